@@ -1,0 +1,15 @@
+namespace Dunera.Engine;
+
+/// <summary>The running engine's resources, by resource path.</summary>
+public static class Resources
+{
+    static ResourceStore Store => Engine.Current.Resources;
+
+    public static T? Load<T>(string path) where T : class => Store.Load<T>(path);
+    public static List<T> LoadAll<T>(string folder) where T : class => Store.LoadAll<T>(folder);
+
+    /// <summary>Builds a new object from the template registered under the path.</summary>
+    public static GameObject Instantiate(string templatePath, Transform? parent = null) =>
+        (Store.Load<ObjectTemplate>(templatePath) ?? throw new InvalidOperationException($"No object template at '{templatePath}'"))
+        .Instantiate(parent);
+}

@@ -1,0 +1,39 @@
+using System.Reflection;
+
+namespace Dunera.Engine;
+
+/// <summary>Facts about the running application and the request to quit.</summary>
+public static class Application
+{
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+
+    public static string PersistentDataPath => Engine.Current.DataDirectory;
+
+    public static bool QuitRequested => Engine.Current.QuitRequested;
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public static void Quit() => Engine.Current.QuitRequested = true;
+
+    /// <summary>Opens a web page in the system browser; false when none could be started.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Debug.LogWarning($"Refusing to open '{url}': not a web address");
+            return false;
+        }
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(psi)?.Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogWarning($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+namespace Dunera.Engine;
+
+/// <summary>
+/// One running engine: its objects, time, routines, tweens, physics, scenes, resources, preferences and log.
+/// The engine is current on the thread that made it, so several can run side by side on different threads
+/// (tests, tools), each as if it were alone.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] static Engine? s_current;
+
+    public Engine(EngineOptions options)
+    {
+        if (s_current is not null) throw new InvalidOperationException("An engine is already running on this thread");
+        s_current = this;
+        Options = options;
+        Clock = options.Clock ?? new SystemClock();
+        Directory.CreateDirectory(options.DataDirectory);
+        Log = new Logger(options.LogFileName is null ? null : Path.Combine(options.DataDirectory, options.LogFileName), options.EchoLogToConsole);
+        TimeState = new TimeState();
+        Objects = new ObjectRegistry();
+        Routines = new RoutineScheduler();
+        Tweens = new TweenManager();
+        Physics = new PhysicsWorld();
+        Scenes = new SceneState(this);
+        Resources = new ResourceStore(options.ContentRoot);
+        Preferences = new PreferencesStore(options.DataDirectory);
+        _lastClock = Clock.Now;
+    }
+
+    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running on this thread");
+    public static Engine? TryCurrent => s_current;
+
+    public EngineOptions Options { get; }
+    public string DataDirectory => Options.DataDirectory;
+    public IClock Clock { get; }
+    public Logger Log { get; }
+    public TimeState TimeState { get; }
+    public ObjectRegistry Objects { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneState Scenes { get; }
+    public ResourceStore Resources { get; }
+    public PreferencesStore Preferences { get; }
+
+    /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
+    public Action? Render { get; set; }
+
+    /// <summary>Set by <see cref="Application.Quit"/>; hosts stop after the frame.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Raised once per frame before the components' Update (input polling hooks in here).</summary>
+    public event Action? FrameStarting;
+
+    double _lastClock;
+
+    /// <summary>Runs one frame with the time the clock moved since the last frame.</summary>
+    public void Tick()
+    {
+        double now = Clock.Now;
+        float delta = (float)(now - _lastClock);
+        _lastClock = now;
+        Tick(delta);
+    }
+
+    /// <summary>Runs one frame of the given real duration: starts, fixed steps, Update, routines, tweens, LateUpdate, draw.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        TimeState.RealtimeSinceStartup = Clock.Now;
+        TimeState.BeginFrame(unscaledDelta);
+        Objects.RunStarts();
+        FrameStarting?.Invoke();
+
+        int steps = TimeState.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            TimeState.InFixedStep = true;
+            try
+            {
+                Objects.RunFixedUpdate();
+                Physics.Step(TimeState.FixedStep);
+                TimeState.CompleteFixedStep();
+                Physics.DispatchContacts();
+                Routines.Tick(RoutinePhase.FixedStep);
+            }
+            finally
+            {
+                TimeState.InFixedStep = false;
+            }
+        }
+
+        Objects.RunUpdate();
+        Routines.Tick(RoutinePhase.Frame);
+        Tweens.Update(TimeState.FrameDeltaTime, TimeState.UnscaledDeltaTime);
+        Objects.RunLateUpdate();
+        Render?.Invoke();
+        Routines.Tick(RoutinePhase.EndOfFrame);
+        Objects.FlushDestroyed();
+        Scenes.ProcessPending();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            foreach (var obj in Objects.All.Where(o => o.Transform.Parent is null).ToArray()) obj.DestroyNow();
+            Routines.Clear();
+            Preferences.Save();
+        }
+        finally
+        {
+            Log.Dispose();
+            if (s_current == this) s_current = null;
+        }
+    }
+}

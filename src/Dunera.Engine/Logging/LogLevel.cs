@@ -1,0 +1,3 @@
+namespace Dunera.Engine;
+
+public enum LogLevel { Info, Warning, Error }

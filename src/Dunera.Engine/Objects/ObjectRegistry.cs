@@ -1,0 +1,145 @@
+namespace Dunera.Engine;
+
+/// <summary>Every live scene object of one engine, and the lists of components the loop calls.</summary>
+public sealed class ObjectRegistry
+{
+    readonly List<GameObject> _objects = new();
+    readonly List<Component> _fixedUpdaters = new();
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
+    readonly HashSet<Component> _listed = new(ReferenceEqualityComparer.Instance);
+    List<Component> _startQueue = new();
+    List<Component> _startRunning = new();
+    readonly List<object> _destroyQueue = new();
+    bool _listsDirty;
+
+    public IReadOnlyList<GameObject> All => _objects;
+    public int LiveComponentCount { get; private set; }
+
+    internal void Add(GameObject obj) => _objects.Add(obj);
+
+    internal void Remove(GameObject obj) => _objects.Remove(obj);
+
+    /// <summary>A component that just became enabled joins the loop and, if new, starts on the next tick.</summary>
+    internal void Register(Component c)
+    {
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+        if (!_listed.Add(c)) return;
+        LiveComponentCount++;
+        var cb = c.Callbacks;
+        if ((cb & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+        if ((cb & ComponentCallbacks.Update) != 0) _updaters.Add(c);
+        if ((cb & ComponentCallbacks.LateUpdate) != 0) _lateUpdaters.Add(c);
+    }
+
+    internal void RunStarts()
+    {
+        (_startRunning, _startQueue) = (_startQueue, _startRunning);
+        foreach (var c in _startRunning)
+        {
+            if (!c.StartQueued || c.Started || !c.CallbacksEnabled) continue;
+            c.StartQueued = false;
+            c.Started = true;
+            c.Start();
+        }
+        _startRunning.Clear();
+    }
+
+    internal void RunFixedUpdate() => Run(_fixedUpdaters, static c => c.FixedUpdate());
+    internal void RunUpdate() => Run(_updaters, static c => c.Update());
+    internal void RunLateUpdate() => Run(_lateUpdaters, static c => c.LateUpdate());
+
+    void Run(List<Component> list, Action<Component> call)
+    {
+        // Index loop: components created during the pass are appended but have not started, so they are skipped.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.CallbacksEnabled && c.Started) call(c);
+            else if (!c.CallbacksEnabled) _listsDirty = true;
+        }
+    }
+
+    internal void QueueDestroy(object target)
+    {
+        switch (target)
+        {
+            case GameObject go when !go.DestroyQueued && !go.IsDestroyed:
+                go.DestroyQueued = true;
+                _destroyQueue.Add(go);
+                break;
+            case Component c when !c.IsDestroyed:
+                _destroyQueue.Add(c);
+                break;
+        }
+    }
+
+    /// <summary>End of tick: carry out queued destroys and drop disabled components from the call lists.</summary>
+    internal void FlushDestroyed()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject go: go.DestroyNow(); break;
+                case Component c when !c.IsDestroyed: c.GameObject.DestroyComponentNow(c); break;
+            }
+        }
+        if (_destroyQueue.Count > 0) _listsDirty = true;
+        _destroyQueue.Clear();
+        if (_listsDirty) Compact();
+    }
+
+    void Compact()
+    {
+        _listsDirty = false;
+        foreach (var c in _listed.ToArray())
+            if (!c.CallbacksEnabled)
+            {
+                _listed.Remove(c);
+                LiveComponentCount--;
+            }
+        _fixedUpdaters.RemoveAll(c => !c.CallbacksEnabled);
+        _updaters.RemoveAll(c => !c.CallbacksEnabled);
+        _lateUpdaters.RemoveAll(c => !c.CallbacksEnabled);
+    }
+
+    internal void MarkDirty() => _listsDirty = true;
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag) => _objects.Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.GetComponent<T>() is { } c) return c;
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy)
+                foreach (var c in o.Components)
+                    if (c is T t && !c.IsDestroyed) result.Add(t);
+        return result;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Dunera.Engine;
+
+public abstract class Collider2D : Component
+{
+}

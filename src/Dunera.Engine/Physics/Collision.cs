@@ -1,0 +1,5 @@
+namespace Dunera.Engine;
+
+public sealed class Collision
+{
+}
