@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
     public SceneState Scenes { get; }
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
+    public DisplayState Display { get; } = new();
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
     public Action? Render { get; set; }
