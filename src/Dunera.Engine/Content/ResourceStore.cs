@@ -81,7 +81,7 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>Every resource of a kind in a folder and its sub-folders, ordered by path.</summary>
+    /// <summary>Every resource of a kind in a folder and its sub-folders, ordered by path ignoring case.</summary>
     public List<T> LoadAll<T>(string folder) where T : class
     {
         string prefix = Normalize(folder);
@@ -96,7 +96,7 @@ public sealed class ResourceStore
         string? dir = prefix.Length == 0 ? ContentRoot : FileFor(prefix, "");
         if (dir is null || !Directory.Exists(dir)) return result;
         var files = Directory.GetFiles(dir, "*" + extension, SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
+        Array.Sort(files, StringComparer.OrdinalIgnoreCase);
         foreach (var file in files)
         {
             string relative = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
