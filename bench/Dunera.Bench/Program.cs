@@ -1,10 +1,21 @@
 namespace Dunera.Bench;
 
+/// <summary>Benchmarks print figures; nothing here asserts. Run with -c Release.</summary>
 public static class Program
 {
+    static readonly Dictionary<string, (string Help, Func<string[], int> Run)> s_commands = new()
+    {
+        ["engine"] = ("per-frame engine overhead with 1,000 live components", EngineBenchmark.Run),
+    };
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Dunera.Bench -- <benchmark>");
-        return 2;
+        if (args.Length == 0 || !s_commands.TryGetValue(args[0], out var command))
+        {
+            Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Dunera.Bench -- <benchmark>");
+            foreach (var (name, (help, _)) in s_commands) Console.Error.WriteLine($"  {name,-8} {help}");
+            return 2;
+        }
+        return command.Run(args[1..]);
     }
 }
