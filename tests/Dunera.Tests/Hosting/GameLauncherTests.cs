@@ -1,0 +1,39 @@
+using Dunera.Engine;
+
+namespace Dunera.Tests;
+
+public class GameLauncherTests
+{
+    [Fact]
+    public void AHeadlessRunKeepsItsFilesInTheGivenDataDirectory()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "dunera-launch-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int rc = GameLauncher.Run(GameCommandLine.Parse(new[] { "--headless", "--seconds", "0.5", "--data-dir", dir }));
+            Assert.Equal(0, rc);
+            string log = File.ReadAllText(Path.Combine(dir, "dunera.log"));
+            Assert.Contains("headless, data in " + dir, log);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void TheBuildCarriesTheContentFolder()
+    {
+        string content = ContentLocator.Find();
+        Assert.True(File.Exists(Path.Combine(content, "Fonts", "DejaVuSans.ttf")));
+    }
+
+    [Theory]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "later")]
+    public void BadValuesAreCommandLineErrors(params string[] extra)
+    {
+        var args = new[] { "--headless", "--data-dir", Path.GetTempPath() }.Concat(extra).ToArray();
+        Assert.Throws<CommandLineException>(() => GameLauncher.Run(GameCommandLine.Parse(args)));
+    }
+}
