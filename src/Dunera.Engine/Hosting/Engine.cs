@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneState(this);
         Resources = new ResourceStore(options.ContentRoot);
         Preferences = new PreferencesStore(options.DataDirectory);
+        Audio = new AudioSystem(this);
         _lastClock = Clock.Now;
     }
 
@@ -43,6 +44,7 @@ public sealed class Engine : IDisposable
     public SceneState Scenes { get; }
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
     public Action? Render { get; set; }
