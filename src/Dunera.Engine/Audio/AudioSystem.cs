@@ -33,7 +33,8 @@ public sealed class AudioSystem
 
     /// <summary>
     /// Starts playing through the default sound device. False when there is none: that is logged once and the
-    /// game runs silent. Set ALSOFT_DRIVERS=null to run silent on purpose.
+    /// game runs silent. Set ALSOFT_DRIVERS=null to run silent on purpose. The host that opens the device closes
+    /// it with <see cref="CloseDevice"/> when it shuts down.
     /// </summary>
     public bool OpenDevice()
     {

@@ -80,8 +80,8 @@ public class SynthesisTests
     {
         var adsr = new Envelope(Attack: 0.1f, Decay: 0.2f, Sustain: 0.5f, Release: 0.3f);
 
-        Assert.Equal(0.5f, adsr.GainAt(0.05f, releasedAt: 0.05f), 4);
-        Assert.Equal(0.25f, adsr.GainAt(0.2f, releasedAt: 0.05f), 4);
+        Assert.Equal(0.25f, adsr.GainAt(0.025f, releasedAt: 0.025f), 4);
+        Assert.Equal(0.125f, adsr.GainAt(0.175f, releasedAt: 0.025f), 4);
     }
 
     [Theory]
