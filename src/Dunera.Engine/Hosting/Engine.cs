@@ -41,10 +41,10 @@ public sealed class Engine : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
     public SceneState Scenes { get; }
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
-    public AudioSystem Audio { get; }
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
     public Action? Render { get; set; }
