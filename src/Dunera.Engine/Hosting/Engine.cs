@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneState(this);
         Resources = new ResourceStore(options.ContentRoot);
         Preferences = new PreferencesStore(options.DataDirectory);
+        Audio = new AudioSystem(this);
         _lastClock = Clock.Now;
     }
 
@@ -40,6 +41,7 @@ public sealed class Engine : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
     public SceneState Scenes { get; }
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }

@@ -1,0 +1,88 @@
+using Dunera.Engine.Synthesis;
+using static Dunera.Engine.Tests.Audio.AudioAnalysis;
+
+namespace Dunera.Engine.Tests.Audio;
+
+public class SoundRecipesTests
+{
+    static Signal Make(string recipe, ulong seed) => recipe switch
+    {
+        "EngineHum" => SoundRecipes.EngineHum(seed),
+        "BoostWhoosh" => SoundRecipes.BoostWhoosh(seed),
+        "LandingThump" => SoundRecipes.LandingThump(seed),
+        "Click" => SoundRecipes.Click(),
+        "Jingle" => SoundRecipes.Jingle(),
+        _ => throw new ArgumentOutOfRangeException(nameof(recipe)),
+    };
+
+    [Theory]
+    [InlineData("EngineHum", 0.8f)]
+    [InlineData("BoostWhoosh", 0.8f)]
+    [InlineData("LandingThump", 0.95f)]
+    [InlineData("Click", 0.7f)]
+    [InlineData("Jingle", 0.8f)]
+    public void Recipe_is_repeatable_and_normalised(string recipe, float peak)
+    {
+        var first = Make(recipe, 42).Samples.ToArray();
+        var second = Make(recipe, 42).Samples.ToArray();
+
+        Assert.Equal(first, second);
+        Assert.Equal(peak, first.Max(MathF.Abs), 4);
+        Assert.All(first, s => Assert.True(float.IsFinite(s)));
+        Assert.True(Rms(first) > peak / 20f, "a recipe should not be near silence");
+    }
+
+    [Theory]
+    [InlineData("EngineHum")]
+    [InlineData("BoostWhoosh")]
+    [InlineData("LandingThump")]
+    public void Noisy_recipes_change_with_the_seed(string recipe) =>
+        Assert.NotEqual(Make(recipe, 1).Samples.ToArray(), Make(recipe, 2).Samples.ToArray());
+
+    [Fact]
+    public void Engine_hum_is_a_one_second_loop_without_a_jump_at_the_seam()
+    {
+        var hum = SoundRecipes.EngineHum(5).Samples.ToArray();
+
+        float largestStep = Enumerable.Range(1, hum.Length - 1).Max(i => MathF.Abs(hum[i] - hum[i - 1]));
+        float seam = MathF.Abs(hum[0] - hum[^1]);
+
+        Assert.Equal(44100, hum.Length);
+        Assert.True(seam <= largestStep, $"seam step {seam} is larger than any step inside the loop ({largestStep})");
+    }
+
+    [Fact]
+    public void Whoosh_gets_brighter_as_it_goes()
+    {
+        var whoosh = SoundRecipes.BoostWhoosh(9).Samples;
+        int quarter = whoosh.Length / 4;
+
+        int early = RisingZeroCrossings(whoosh[..quarter]);
+        int late = RisingZeroCrossings(whoosh[(2 * quarter)..(3 * quarter)]);
+
+        Assert.True(late > 2 * early, $"{early} crossings early, {late} later");
+    }
+
+    [Fact]
+    public void Thump_is_loud_at_impact_and_dies_away()
+    {
+        var thump = SoundRecipes.LandingThump(3).Samples;
+        int tenth = Signal.DefaultSampleRate / 10;
+
+        Assert.True(Rms(thump[..tenth]) > 5 * Rms(thump[^tenth..]));
+    }
+
+    [Fact]
+    public void Jingle_climbs_an_octave_from_its_first_note_to_its_last()
+    {
+        var jingle = SoundRecipes.Jingle().Samples;
+        int rate = Signal.DefaultSampleRate;
+
+        // 20 ms to 100 ms is the first note alone (C5); 0.5 s on is the held last note (C6).
+        float first = RisingZeroCrossings(jingle[(rate / 50)..(rate / 10)]) / 0.08f;
+        float last = RisingZeroCrossings(jingle[(rate / 2)..(rate * 6 / 10)]) / 0.1f;
+
+        Assert.InRange(first, 500f, 550f);
+        Assert.InRange(last, 1000f, 1090f);
+    }
+}
