@@ -117,7 +117,7 @@ public abstract class Tween
     /// <summary>Kills without any callback; for targets that are gone.</summary>
     internal void KillSilently() => End(notify: false);
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ConfigureLoops(int count, LoopType type)
     {
         EnsureEditable();
         if (count < -1) throw new ArgumentOutOfRangeException(nameof(count), "Loops are -1 (endless) or a count");

@@ -33,7 +33,7 @@ public static class TweenSettings
     /// <summary>Plays count cycles (-1: forever).</summary>
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart) where T : Tween
     {
-        tween.SetLoops(count, type);
+        tween.ConfigureLoops(count, type);
         return tween;
     }
 
