@@ -32,6 +32,7 @@ public abstract class Tween
     /// <summary>Number of cycles; -1 plays forever.</summary>
     public int Loops => _loops;
     public LoopType LoopType { get; private set; }
+    /// <summary>OutQuad unless set; a sequence plays its timeline linearly unless set.</summary>
     public Ease Ease { get; internal set; } = Ease.OutQuad;
     /// <summary>A curve used instead of <see cref="Ease"/>; the tween ends where the curve is at 1.</summary>
     public Func<float, float>? CustomEase { get; internal set; }

@@ -4,10 +4,8 @@ namespace Dunera.Engine.Tests.Tweening;
 
 public class TweenPlaybackTests
 {
-    public static TheoryData<Ease> AllEases() => new(Enum.GetValues<Ease>());
-
     [Theory]
-    [MemberData(nameof(AllEases))]
+    [MemberData(nameof(EasingTests.AllEases), MemberType = typeof(EasingTests))]
     public void EndsExactlyOnTheEndValueForEveryEase(Ease ease)
     {
         using var host = new TweenHost();
