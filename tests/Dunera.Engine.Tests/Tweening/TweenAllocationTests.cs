@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Dunera.Engine.Tests.Tweening;
+
+public class TweenAllocationTests
+{
+    [Fact]
+    public void RunningTweensAllocateNothingPerFrame()
+    {
+        using var host = new TweenHost();
+        var mover = new GameObject("mover").Transform;
+        float x = 0f;
+        var colour = Color.White;
+        for (int i = 0; i < 50; i++)
+        {
+            Tweens.To(() => x, v => x = v, i, 0.3f).SetLoops(-1, LoopType.PingPong).SetEase((Ease)(i % 31));
+            Tweens.To(() => colour, v => colour = v, Color.Red, 0.7f).SetLoops(-1, LoopType.Incremental);
+        }
+        mover.TweenPosition(new Vector3(1f, 2f, 3f), 0.2f).SetLoops(-1);
+        Tweens.Sequence()
+            .Append(mover.TweenLocalRotation(90f, 0.1f))
+            .AppendCallback(() => x = 0f)
+            .Join(mover.TweenScale(2f, 0.2f))
+            .AppendInterval(0.1f)
+            .SetLoops(-1, LoopType.PingPong);
+
+        var tweens = host.Engine.Tweens;
+        for (int i = 0; i < 120; i++) tweens.Update(1f / 60f, 1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) tweens.Update(1f / 60f, 1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(102, tweens.Count);
+        Assert.Equal(0, allocated);
+    }
+}
