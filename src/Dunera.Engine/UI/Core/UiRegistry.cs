@@ -29,7 +29,8 @@ internal sealed class UiRegistry
 
     public void MarkOrderChanged() => _sortDirty = true;
 
-    /// <summary>Root canvases, bottom first: by sort order, then by when they were enabled.</summary>
+    /// <summary>Root canvases, bottom first: by sort order, then by when they were enabled. Whether a canvas is a root is
+    /// judged when a canvas is enabled, disabled or re-ordered.</summary>
     public IReadOnlyList<Canvas> RootCanvases
     {
         get
