@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Text;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using XnaButtonState = Microsoft.Xna.Framework.Input.ButtonState;
+
+namespace Dunera.Engine;
+
+/// <summary>
+/// Polls MonoGame's keyboard, mouse, gamepad and touch state once per frame. Typed text comes from the window's
+/// text-input event: the host forwards each character to <see cref="FeedCharacter"/>.
+/// </summary>
+public sealed class MonoGameInputSource : IInputSource
+{
+    /// <summary>One wheel notch in MonoGame's scroll units.</summary>
+    const float WheelUnitsPerNotch = 120f;
+
+    readonly StringBuilder _typed = new();
+    int _lastWheel;
+    bool _wheelKnown;
+
+    /// <summary>Queues a typed character for the next poll; control characters (backspace, enter...) are left to the keys.</summary>
+    public void FeedCharacter(char c)
+    {
+        if (!char.IsControl(c)) _typed.Append(c);
+    }
+
+    public void Poll(InputSnapshot into)
+    {
+        foreach (var key in Keyboard.GetState().GetPressedKeys()) into.SetKey(key, true);
+
+        var mouse = Mouse.GetState();
+        into.MousePresent = true;
+        into.MousePosition = new Vector2(mouse.X, mouse.Y);
+        into.SetMouse(MouseButton.Left, mouse.LeftButton == XnaButtonState.Pressed);
+        into.SetMouse(MouseButton.Right, mouse.RightButton == XnaButtonState.Pressed);
+        into.SetMouse(MouseButton.Middle, mouse.MiddleButton == XnaButtonState.Pressed);
+        // The wheel value is cumulative; the first poll only learns where it stands.
+        into.Wheel = _wheelKnown ? (mouse.ScrollWheelValue - _lastWheel) / WheelUnitsPerNotch : 0f;
+        _lastWheel = mouse.ScrollWheelValue;
+        _wheelKnown = true;
+
+        if (TouchPanel.GetCapabilities().IsConnected)
+            foreach (var t in TouchPanel.GetState())
+                if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+                    into.Touches.Add((t.Id, new Vector2(t.Position.X, t.Position.Y)));
+
+        int pads = Math.Min(InputSnapshot.MaxGamepads, GamePad.MaximumGamePadCount);
+        for (int i = 0; i < pads; i++)
+        {
+            var pad = GamePad.GetState(i);
+            if (!pad.IsConnected) continue;
+            into.Gamepads[i] = new GamepadSnapshot
+            {
+                Connected = true,
+                Buttons = AllButtonsDown(pad),
+                LeftStick = new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y),
+                RightStick = new Vector2(pad.ThumbSticks.Right.X, pad.ThumbSticks.Right.Y),
+                LeftTrigger = pad.Triggers.Left,
+                RightTrigger = pad.Triggers.Right,
+            };
+        }
+
+        into.Text.Append(_typed);
+        _typed.Clear();
+    }
+
+    static readonly Buttons[] s_buttons = Enum.GetValues<Buttons>();
+
+    static Buttons AllButtonsDown(GamePadState pad)
+    {
+        Buttons down = 0;
+        foreach (var b in s_buttons)
+            if (pad.IsButtonDown(b)) down |= b;
+        return down;
+    }
+}

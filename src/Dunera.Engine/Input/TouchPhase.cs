@@ -1,0 +1,3 @@
+namespace Dunera.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

@@ -1,0 +1,3 @@
+namespace Dunera.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

@@ -1,0 +1,3 @@
+namespace Dunera.Engine.UI;
+
+public enum RectAxis { Horizontal, Vertical }

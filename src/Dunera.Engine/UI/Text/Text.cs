@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Dunera.Engine.UI;
+
+/// <summary>
+/// Text in the element's rectangle, with the rich-text tags of <see cref="RichTextParser"/> when
+/// <see cref="RichText"/> is on. Sizes are canvas units; glyphs are rasterised at the size they cover on the
+/// target, so text stays sharp at any screen size. With <see cref="BestFit"/> the font shrinks (down to
+/// <see cref="MinFontSize"/>) until the text fits.
+/// </summary>
+public sealed class Text : Graphic
+{
+    readonly record struct LayoutKey(string Value, Font Font, float FontSize, Color Color, Vector2 Box, float PixelsPerUnit,
+        TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText, bool BestFit, float MinFontSize);
+
+    Font? _font;
+    LayoutKey? _key;
+    TextLayout? _layout;
+
+    public string Value { get; set; } = "";
+    public Font Font
+    {
+        get => _font ??= Font.Default;
+        set => _font = value;
+    }
+    public float FontSize { get; set; } = 32f;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    /// <summary>Multiplies the distance from one line's top to the next.</summary>
+    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set; } = true;
+    public bool BestFit { get; set; }
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The font size of the last layout (below <see cref="FontSize"/> when best fit shrank it).</summary>
+    public float UsedFontSize { get; private set; }
+
+    /// <summary>The text laid out in the element's rectangle at a density (target pixels per canvas unit).</summary>
+    public TextLayout GetLayout(float pixelsPerUnit)
+    {
+        var rect = RectTransform.Rect;
+        var key = new LayoutKey(Value, Font, FontSize, Color, rect.Size, pixelsPerUnit, Alignment, HorizontalOverflow,
+            VerticalOverflow, LineSpacing, RichText, BestFit, MinFontSize);
+        if (_layout is not null && _key == key) return _layout;
+        var spans = RichText ? RichTextParser.Parse(Value) : [new TextSpan(Value)];
+        var settings = new TextLayoutSettings(Font, FontSize, Color, rect.Width, rect.Height, pixelsPerUnit, Alignment,
+            HorizontalOverflow, VerticalOverflow, LineSpacing);
+        _layout = TextLayout.Build(spans, settings);
+        UsedFontSize = FontSize;
+        if (BestFit && !_layout.Fits) (_layout, UsedFontSize) = ShrinkToFit(spans, settings);
+        _key = key;
+        return _layout;
+    }
+
+    /// <summary>The largest whole size from <see cref="MinFontSize"/> up to below <see cref="FontSize"/> that fits, by bisection.</summary>
+    (TextLayout, float) ShrinkToFit(List<TextSpan> spans, TextLayoutSettings settings)
+    {
+        int lo = (int)MathF.Ceiling(MinFontSize), hi = (int)MathF.Ceiling(FontSize) - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (TextLayout.Build(spans, settings with { FontSize = mid }).Fits) lo = mid;
+            else hi = mid - 1;
+        }
+        return (TextLayout.Build(spans, settings with { FontSize = lo }), lo);
+    }
+
+    /// <summary>
+    /// The distance from the rectangle's left edge to the caret before character <paramref name="index"/> of the
+    /// first line, in canvas units; for plain single-line text (what an input field shows).
+    /// </summary>
+    public float GetCaretOffset(int index)
+    {
+        float ppu = RectTransform.Canvas?.ScaleFactor ?? 1f;
+        var layout = GetLayout(ppu);
+        index = Math.Clamp(index, 0, Value.Length);
+        var face = Font.Get(UsedFontSize * ppu, false);
+        float lineStart = layout.Lines.Count > 0 && layout.Lines[0].Runs.Count > 0
+            ? layout.Lines[0].Runs[0].Position.X
+            : RectTransform.Rect.Width * ppu * TextLayout.HorizontalFactor(Alignment);
+        return (lineStart + face.MeasureString(Value[..index]).X) / ppu;
+    }
+
+    protected internal override void Draw(in UiDrawContext context)
+    {
+        var layout = GetLayout(context.PixelsPerUnit);
+        var rect = context.Rect;
+        float ppu = context.PixelsPerUnit;
+        foreach (var run in layout.Runs)
+        {
+            var topLeft = new Vector2(rect.X + run.Position.X / ppu, rect.YMax - run.Position.Y / ppu);
+            context.DrawText(run.Face, run.Text, topLeft, context.Fade(run.Color * Tint));
+        }
+    }
+}
