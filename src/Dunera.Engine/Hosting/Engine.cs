@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneState(this);
         Resources = new ResourceStore(options.ContentRoot);
         Preferences = new PreferencesStore(options.DataDirectory);
+        Graphics = new GraphicsState(Resources);
         _lastClock = Clock.Now;
     }
 
@@ -44,6 +45,7 @@ public sealed class Engine : IDisposable
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
     public DisplayState Display { get; } = new();
+    public GraphicsState Graphics { get; }
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
     public Action? Render { get; set; }
