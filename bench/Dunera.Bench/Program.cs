@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, (string Help, Func<string[], int> Run)> s_commands = new()
     {
         ["engine"] = ("per-frame engine overhead with 1,000 live components", EngineBenchmark.Run),
+        ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
     };
 
     public static int Main(string[] args)

@@ -26,6 +26,7 @@ public sealed class Engine : IDisposable
         Resources = new ResourceStore(options.ContentRoot);
         Preferences = new PreferencesStore(options.DataDirectory);
         Audio = new AudioSystem(this);
+        Graphics = new GraphicsState(Resources);
         _lastClock = Clock.Now;
     }
 
@@ -46,6 +47,7 @@ public sealed class Engine : IDisposable
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
     public DisplayState Display { get; } = new();
+    public GraphicsState Graphics { get; }
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
     public Action? Render { get; set; }

@@ -1,0 +1,118 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dunera.Engine;
+
+/// <summary>
+/// Draws one frame on the device: the world through the main camera, then the post effects that are on,
+/// then the screen overlays in order.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    readonly GraphicsDevice _device;
+    readonly PrimitiveBatch _batch;
+    readonly DeviceCanvasPainter _painter;
+    readonly WorldDrawList _drawList = new();
+    readonly WorldBatch _world = new();
+    readonly List<PostEffect> _activeEffects = new();
+    RenderTarget2D? _scene;
+    Texture2D? _processed;
+    byte[] _pixels = [];
+
+    public FrameRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        Textures = new TextureCache(device);
+        _batch = new PrimitiveBatch(device);
+        _painter = new DeviceCanvasPainter(device, _batch, Textures);
+    }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Draws into the target (null: the back buffer) of the given size.</summary>
+    public void Draw(GraphicsState graphics, RenderTarget2D? target, int width, int height)
+    {
+        _activeEffects.Clear();
+        foreach (var e in graphics.PostEffects)
+            if (e.IsActiveAndEnabled && e.IsActive) _activeEffects.Add(e);
+
+        bool post = _activeEffects.Count > 0;
+        _device.SetRenderTarget(post ? Scene(width, height) : target);
+        DrawWorld(graphics, width, height);
+        if (post)
+        {
+            ApplyEffects(width, height);
+            _device.SetRenderTarget(target);
+            DrawFullScreen(_processed!, width, height);
+        }
+        _painter.Begin(width, height);
+        foreach (var overlay in graphics.OverlaysInOrder()) overlay.Draw(_painter);
+        _painter.End();
+    }
+
+    void DrawWorld(GraphicsState graphics, int width, int height)
+    {
+        var camera = graphics.MainCamera;
+        _device.Clear(camera is null ? Microsoft.Xna.Framework.Color.Black : WorldBatch.Premultiply(camera.BackgroundColor));
+        if (camera is null) return;
+        _drawList.Build(graphics, _world);
+        var m = camera.ViewMatrix * camera.ProjectionMatrix;
+        var transform = new Matrix(m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44);
+        _batch.Begin(transform, new Rectangle(0, 0, width, height));
+        var vertices = _world.Vertices;
+        var indices = _world.Indices;
+        foreach (var run in _world.Runs)
+        {
+            var gpu = Textures.Get(run.Texture);
+            var slice = indices.Slice(run.FirstIndex, run.IndexCount);
+            _batch.Draw(gpu, TextureCache.SamplerFor(run.Texture), vertices, slice);
+        }
+        _batch.End();
+    }
+
+    void ApplyEffects(int width, int height)
+    {
+        int length = width * height * 4;
+        if (_pixels.Length != length) _pixels = new byte[length];
+        _scene!.GetData(_pixels);
+        foreach (var effect in _activeEffects) effect.Process(_pixels, width, height);
+        if (_processed is null || _processed.Width != width || _processed.Height != height)
+        {
+            _processed?.Dispose();
+            _processed = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        }
+        _processed.SetData(_pixels);
+    }
+
+    void DrawFullScreen(Texture2D image, int width, int height)
+    {
+        _batch.Begin(PrimitiveBatch.PixelSpace(width, height), new Rectangle(0, 0, width, height), BlendState.Opaque);
+        ReadOnlySpan<VertexPositionColorTexture> quad =
+        [
+            new(new Vector3(0, 0, 0), Microsoft.Xna.Framework.Color.White, new Vector2(0, 0)),
+            new(new Vector3(width, 0, 0), Microsoft.Xna.Framework.Color.White, new Vector2(1, 0)),
+            new(new Vector3(width, height, 0), Microsoft.Xna.Framework.Color.White, new Vector2(1, 1)),
+            new(new Vector3(0, height, 0), Microsoft.Xna.Framework.Color.White, new Vector2(0, 1)),
+        ];
+        _batch.Draw(image, SamplerState.PointClamp, quad, [0, 1, 2, 0, 2, 3]);
+        _batch.End();
+    }
+
+    RenderTarget2D Scene(int width, int height)
+    {
+        if (_scene is null || _scene.Width != width || _scene.Height != height)
+        {
+            _scene?.Dispose();
+            _scene = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+        return _scene;
+    }
+
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        _processed?.Dispose();
+        _batch.Dispose();
+        Textures.Dispose();
+    }
+}

@@ -1,0 +1,201 @@
+using Dunera.Engine.Art;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Dunera.Engine;
+
+/// <summary>
+/// The window (or offscreen surface) and the loop: each frame ticks the engine, whose render step draws the
+/// world, post effects and overlays. On a <see cref="FakeClock"/> every frame is <see cref="GraphicsHostOptions.FixedFrameTime"/>
+/// long, else frames follow the engine's clock. Offscreen, frames are drawn into a render target of the
+/// requested size and can be read back. The engine's audio is not touched here.
+/// </summary>
+public sealed class GraphicsHost : Game
+{
+    readonly GraphicsDeviceManager _graphics;
+    readonly GraphicsHostOptions _options;
+    FrameRenderer? _renderer;
+    RenderTarget2D? _target;
+    bool _fullScreenKeyDown;
+
+    public GraphicsHost(Engine engine, GraphicsHostOptions? options = null) : this(engine, options ?? new GraphicsHostOptions(), Prepare(options))
+    {
+    }
+
+    GraphicsHost(Engine engine, GraphicsHostOptions options, bool offscreen)
+    {
+        _engine = engine;
+        _options = options;
+        IsOffscreen = offscreen;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = options.VSync && !offscreen,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SupportedOrientations = DisplayOrientation.LandscapeLeft | DisplayOrientation.LandscapeRight,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        // The device exists from here on, so offscreen frames can be drawn without entering Run.
+        ((IGraphicsDeviceManager)_graphics).CreateDevice();
+        _renderer = new FrameRenderer(GraphicsDevice);
+        if (offscreen) _target = new RenderTarget2D(GraphicsDevice, options.Width, options.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        Attach(engine);
+    }
+
+    static bool Prepare(GraphicsHostOptions? options)
+    {
+        bool offscreen = VideoDriver.ShouldRunOffscreen(options?.Offscreen);
+        if (offscreen) VideoDriver.UseOffscreen();
+        return offscreen;
+    }
+
+    Engine _engine;
+
+    public Engine Engine => _engine;
+
+    /// <summary>
+    /// Moves the host to another engine (the old one stops drawing). A process should make one device and keep
+    /// it: tools and tests that run many engines one after another attach them to the same host.
+    /// </summary>
+    public void Attach(Engine engine)
+    {
+        if (_engine.Render == Draw) _engine.Render = null;
+        _engine = engine;
+        engine.Render = Draw;
+        UpdateDisplay();
+    }
+
+    /// <summary>Changes the offscreen surface's size.</summary>
+    public void ResizeOffscreen(int width, int height)
+    {
+        if (_target is null) throw new InvalidOperationException("Only an offscreen host draws into a surface of its own");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (_target.Width == width && _target.Height == height) return;
+        _target.Dispose();
+        _target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        UpdateDisplay();
+    }
+    public bool IsOffscreen { get; }
+    public int SurfaceWidth => _target?.Width ?? GraphicsDevice.PresentationParameters.BackBufferWidth;
+    public int SurfaceHeight => _target?.Height ?? GraphicsDevice.PresentationParameters.BackBufferHeight;
+    internal FrameRenderer Renderer => _renderer ?? throw new ObjectDisposedException(nameof(GraphicsHost));
+
+    /// <summary>Runs one engine frame, which draws.</summary>
+    public void StepFrame()
+    {
+        UpdateDisplay();
+        if (Engine.Clock is FakeClock fake)
+        {
+            fake.Advance(_options.FixedFrameTime);
+            Engine.Tick(_options.FixedFrameTime);
+        }
+        else Engine.Tick();
+    }
+
+    /// <summary>Steps frames until the engine's unscaled time reaches <paramref name="seconds"/> (at least one frame), then reads the frame back.</summary>
+    public Texture RenderAt(float seconds)
+    {
+        do StepFrame();
+        while (Engine.TimeState.UnscaledTime < seconds - 1e-4 && !Engine.QuitRequested);
+        return CaptureFrame();
+    }
+
+    /// <summary>Writes the frame at game time <paramref name="seconds"/> as a PNG, then ends the game.</summary>
+    public void WriteScreenshot(string path, float seconds)
+    {
+        PngFile.Save(RenderAt(seconds), path);
+        Application.Quit();
+        Exit();
+    }
+
+    /// <summary>
+    /// The last frame as straight-alpha pixels. Offscreen that is the frame already drawn; with a window the
+    /// current state is drawn again into a render target, since the back buffer cannot be read reliably.
+    /// </summary>
+    public Texture CaptureFrame()
+    {
+        RenderTarget2D source;
+        RenderTarget2D? temporary = null;
+        if (_target is not null) source = _target;
+        else
+        {
+            temporary = new RenderTarget2D(GraphicsDevice, SurfaceWidth, SurfaceHeight, false, SurfaceFormat.Color, DepthFormat.None);
+            Renderer.Draw(Engine.Graphics, temporary, temporary.Width, temporary.Height);
+            GraphicsDevice.SetRenderTarget(null);
+            source = temporary;
+        }
+        var texture = new Texture(source.Width, source.Height, "Frame");
+        source.GetData(texture.Pixels);
+        temporary?.Dispose();
+        Unpremultiply(texture.Pixels);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var keys = Keyboard.GetState();
+        bool f11 = keys.IsKeyDown(Keys.F11);
+        if (f11 && !_fullScreenKeyDown) _graphics.ToggleFullScreen();
+        _fullScreenKeyDown = f11;
+        StepFrame();
+        if (Engine.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    void Draw()
+    {
+        var renderer = Renderer;
+        renderer.Draw(Engine.Graphics, _target, SurfaceWidth, SurfaceHeight);
+        if (_target is not null) GraphicsDevice.SetRenderTarget(null);
+    }
+
+    void OnClientSizeChanged()
+    {
+        var bounds = Window.ClientBounds;
+        if (_target is not null || bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        UpdateDisplay();
+    }
+
+    void UpdateDisplay()
+    {
+        Engine.Display.Width = SurfaceWidth;
+        Engine.Display.Height = SurfaceHeight;
+        Engine.Display.FullScreen = _graphics.IsFullScreen;
+    }
+
+    static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            if (_engine.Render == Draw) _engine.Render = null;
+            _target?.Dispose();
+            _target = null;
+            _renderer?.Dispose();
+            _renderer = null;
+        }
+        base.Dispose(disposing);
+    }
+}

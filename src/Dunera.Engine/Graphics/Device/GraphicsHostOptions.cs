@@ -1,0 +1,14 @@
+namespace Dunera.Engine;
+
+public sealed class GraphicsHostOptions
+{
+    /// <summary>Window client size, or the render target's size offscreen.</summary>
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Draw into a render target with SDL's offscreen video driver; null decides by whether an X display is set.</summary>
+    public bool? Offscreen { get; init; }
+    public string Title { get; init; } = "Dunera";
+    public bool VSync { get; init; } = true;
+    /// <summary>The frame length used when the engine runs on a <see cref="FakeClock"/>.</summary>
+    public float FixedFrameTime { get; init; } = 1f / 60f;
+}

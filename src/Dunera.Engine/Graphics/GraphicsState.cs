@@ -1,0 +1,57 @@
+using Dunera.Engine.Art;
+using FontStashSharp;
+
+namespace Dunera.Engine;
+
+/// <summary>
+/// One engine's drawing book-keeping, device-free: the enabled cameras, world renderers, post effects and
+/// screen overlays. Also teaches the engine's resources to read pictures and fonts.
+/// </summary>
+public sealed class GraphicsState
+{
+    readonly List<Camera> _cameras = new();
+    readonly List<Renderer> _renderers = new();
+    readonly List<PostEffect> _postEffects = new();
+    readonly List<IScreenOverlay> _overlays = new();
+    long _nextSequence;
+
+    public GraphicsState(ResourceStore resources)
+    {
+        resources.RegisterLoader(".png", PngFile.Load);
+        resources.RegisterLoader(".png", path => new Sprite(PngFile.Load(path)));
+        resources.RegisterLoader(".ttf", LoadFont);
+    }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<PostEffect> PostEffects => _postEffects;
+    public IReadOnlyList<IScreenOverlay> Overlays => _overlays;
+
+    /// <summary>Overlays in drawing order: by <see cref="IScreenOverlay.Order"/>, then by when they were added.</summary>
+    public IEnumerable<IScreenOverlay> OverlaysInOrder() => _overlays.OrderBy(o => o.Order);
+
+    /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
+    public Camera? MainCamera => _cameras.Find(c => c.GameObject.CompareTag("MainCamera")) ?? (_cameras.Count > 0 ? _cameras[0] : null);
+
+    public void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    public bool RemoveOverlay(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    internal long NextSequence() => _nextSequence++;
+    internal void Add(Camera camera) => _cameras.Add(camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Add(PostEffect effect) => _postEffects.Add(effect);
+    internal void Remove(PostEffect effect) => _postEffects.Remove(effect);
+
+    static FontSystem LoadFont(string path)
+    {
+        var fonts = new FontSystem();
+        fonts.AddFont(File.ReadAllBytes(path));
+        return fonts;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Dunera.Engine;
+
+/// <summary>
+/// Draws a sprite as a quad in the plane of its transform's world z: sprite pixels / pixels-per-unit times
+/// the transform's scale, turned by its rotation about the pivot, tinted by <see cref="Color"/>.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+    /// <summary>Tint, straight alpha.</summary>
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    /// <summary>The quad's size in world units before rotation.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (Sprite is null) return Vector2.Zero;
+            var s = Transform.LossyScale;
+            return Sprite.WorldSize * new Vector2(s.X, s.Y);
+        }
+    }
+
+    internal override void AppendTo(WorldBatch batch)
+    {
+        if (Sprite is null || Color.a <= 0f) return;
+        var size = Size;
+        var pivot = Sprite.Pivot;
+        float left = -pivot.X * size.X, right = left + size.X;
+        float bottom = -pivot.Y * size.Y, top = bottom + size.Y;
+        var position = Transform.Position;
+        float angle = Transform.Rotation * Mathf.Deg2Rad;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        Vector3 Corner(float x, float y) => new(position.X + x * cos - y * sin, position.Y + x * sin + y * cos, position.Z);
+
+        var tex = Sprite.Texture;
+        var rect = Sprite.Rect;
+        float u0 = rect.X / (float)tex.Width, u1 = (rect.X + rect.Width) / (float)tex.Width;
+        float v0 = rect.Y / (float)tex.Height, v1 = (rect.Y + rect.Height) / (float)tex.Height;
+        if (FlipX) (u0, u1) = (u1, u0);
+        if (FlipY) (v0, v1) = (v1, v0);
+        // Texture rows run from the top: v0 is the sprite's top edge.
+        batch.AddQuad(tex, Color,
+            Corner(left, bottom), Corner(right, bottom), Corner(right, top), Corner(left, top),
+            new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0));
+    }
+}
