@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.Scenes;
 
 namespace Dunera;
 
@@ -11,14 +12,66 @@ public static class GameLauncher
         string contentRoot = ContentLocator.Find();
         float? seconds = cl.GetFloat("--seconds");
         if (seconds is < 0) throw new CommandLineException("--seconds cannot be negative");
+        string? screenshot = cl.Get("--screenshot");
+        float at = cl.GetFloat("--at") ?? 0f;
+        if (at < 0) throw new CommandLineException("--at cannot be negative");
+        if (cl.Has("--at") && screenshot is null) throw new CommandLineException("--at goes with --screenshot");
+        var (width, height) = GameCommandLine.Size(cl);
 
-        if (!cl.Has("--headless"))
-            throw new CommandLineException("This build has no window yet: run with --headless");
+        if (cl.Has("--headless"))
+        {
+            if (screenshot is not null) throw new CommandLineException("--headless draws nothing: use --offscreen with --screenshot");
+            using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: true);
+            Start(headless.Engine, "headless");
+            if (seconds is { } s) headless.RunFor(s);
+            else while (!headless.Engine.QuitRequested) headless.Step();
+            return 0;
+        }
 
-        using var host = new HeadlessHost(dataDir, contentRoot, echoLog: true);
-        Debug.Log($"Dunera {Application.Version} headless, data in {dataDir}");
-        if (seconds is { } s) host.RunFor(s);
-        else while (!host.Engine.QuitRequested) host.Step();
+        // Screenshots run on a fake clock so that "the frame at game time T" is the same frame every time.
+        using var engine = new Dunera.Engine.Engine(new EngineOptions
+        {
+            DataDirectory = dataDir,
+            ContentRoot = contentRoot,
+            Clock = screenshot is not null ? new FakeClock() : null,
+        });
+        bool? offscreen = cl.Has("--offscreen") ? true : null;
+        using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = offscreen });
+        var input = new MonoGameInputSource();
+        Input.UseSource(input);
+        host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
+        if (screenshot is null) engine.Audio.OpenDevice();
+        Start(engine, host.IsOffscreen ? "offscreen" : "window");
+
+        if (screenshot is not null)
+        {
+            host.WriteScreenshot(Path.GetFullPath(screenshot), at);
+            Debug.Log($"Screenshot at {at:0.###} s written to {screenshot}");
+        }
+        else if (host.IsOffscreen)
+        {
+            // No window to close: run until the game quits or the given time is up.
+            while (!engine.QuitRequested && (seconds is null || engine.TimeState.UnscaledTime < seconds)) host.StepFrame();
+        }
+        else
+        {
+            if (seconds is { } limit) engine.Routines.Start(null, QuitAfter(limit));
+            host.Run();
+        }
+        engine.Audio.CloseDevice();
         return 0;
+    }
+
+    static void Start(Dunera.Engine.Engine engine, string mode)
+    {
+        Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.First);
+    }
+
+    static System.Collections.IEnumerator QuitAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        Application.Quit();
     }
 }

@@ -79,12 +79,15 @@ public sealed class Canvas : Component, IScreenOverlay
     {
         UiRegistry.Current.Add(this);
         _registered = true;
+        // Nested canvases are drawn by their root's tree walk, so only roots go on the screen's overlays.
+        if (IsRootCanvas) Engine.Current.Graphics.AddOverlay(this);
     }
 
     protected internal override void OnDisable()
     {
         UiRegistry.Current.Remove(this);
         _registered = false;
+        Engine.Current.Graphics.RemoveOverlay(this);
     }
 
     /// <summary>
