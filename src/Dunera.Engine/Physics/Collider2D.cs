@@ -1,5 +1,225 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
 namespace Dunera.Engine;
 
+/// <summary>
+/// A shape that takes part in physics. Its fixtures live on the nearest <see cref="Rigidbody2D"/> on its object or
+/// above it; without one the collider is static, on a body of its own that follows its transform. Its tag is its
+/// object's tag. Scale is not applied: sizes are in world units.
+/// </summary>
 public abstract class Collider2D : Component
 {
+    readonly List<Fixture> _fixtures = new();
+    BodyLink? _link;
+    Rigidbody2D? _rigidbody;
+    int _id;
+    Vector2 _offset;
+    bool _isTrigger;
+    float _friction = 0.4f;
+    float _bounciness;
+    float _density = 1f;
+
+    /// <summary>Raised after the step in which this collider began or stopped touching another.</summary>
+    public event Action<Collision>? CollisionEntered;
+    public event Action<Collision>? CollisionExited;
+    /// <summary>Raised once per pair of bodies, however many of their fixtures overlap.</summary>
+    public event Action<Collider2D>? TriggerEntered;
+    public event Action<Collider2D>? TriggerExited;
+
+    public Rigidbody2D? AttachedRigidbody => _rigidbody;
+    public string Tag => GameObject.Tag;
+
+    internal int Id => _id;
+    internal int FixtureCount => _fixtures.Count;
+
+    /// <summary>Shifts the shape in the object's local space. On a static collider this moves its body; otherwise the fixtures are rebuilt.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            if (_link is null) return;
+            if (_rigidbody is null)
+            {
+                _link.Offset = value;
+                _link.PullTransform(force: true);
+            }
+            else Rebuild();
+        }
+    }
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // Rebuilt rather than flipped, so the contacts end as what they began as.
+            Rebuild();
+        }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            foreach (var f in _fixtures) f.Friction = value;
+            RefreshContactMaterials();
+        }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back as fast.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = value;
+            foreach (var f in _fixtures) f.Restitution = value;
+            RefreshContactMaterials();
+        }
+    }
+
+    /// <summary>Mass per unit area, used when the rigid body derives its mass.</summary>
+    public float Density
+    {
+        get => _density;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Density must be zero or positive");
+            _density = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Builds the shapes in body space through the frame and adds each with <see cref="AddShape"/>.</summary>
+    private protected abstract void BuildShapes(in ColliderFrame frame);
+
+    private protected void AddShape(Shape shape)
+    {
+        shape.Density = _density;
+        var fixture = _link!.Body.CreateFixture(shape);
+        fixture.Tag = this;
+        fixture.IsSensor = _isTrigger;
+        fixture.Friction = _friction;
+        fixture.Restitution = _bounciness;
+        _fixtures.Add(fixture);
+    }
+
+    /// <summary>Replaces the fixtures after a change of shape; a detached collider builds on its next enable.</summary>
+    private protected void Rebuild()
+    {
+        if (_link is null) return;
+        RemoveFixtures();
+        BuildFixtures();
+    }
+
+    internal Rigidbody2D? FindRigidbody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody2D>();
+            if (body is not null && !body.Removed) return body;
+        }
+        return null;
+    }
+
+    void Attach()
+    {
+        var physics = GameObject.Engine.Physics;
+        if (_id == 0) _id = physics.NextId();
+        _rigidbody = FindRigidbody();
+        if (_rigidbody is not null)
+        {
+            _link = _rigidbody.Link;
+            _rigidbody.AddCollider(this);
+        }
+        else
+        {
+            _link = physics.CreateLink(GameObject, null, BodyType.Static);
+            _link.Offset = _offset;
+            _link.PullTransform(force: true);
+        }
+        BuildFixtures();
+    }
+
+    void Detach()
+    {
+        if (_link is null) return;
+        if (_rigidbody is null) GameObject.Engine.Physics.RemoveLink(_link);
+        else
+        {
+            RemoveFixtures();
+            _rigidbody.RemoveCollider(this);
+            _rigidbody.ApplyMass();
+        }
+        _fixtures.Clear();
+        _link = null;
+        _rigidbody = null;
+    }
+
+    void BuildFixtures()
+    {
+        BuildShapes(_rigidbody is null ? ColliderFrame.Identity : ColliderFrame.Relative(Transform, _rigidbody.Transform, _offset));
+        _rigidbody?.ApplyMass();
+    }
+
+    void RemoveFixtures()
+    {
+        var body = _link!.Body;
+        foreach (var f in _fixtures) body.Remove(f);
+        _fixtures.Clear();
+    }
+
+    /// <summary>Contacts mix friction and restitution when they begin; touching ones take the new values now.</summary>
+    void RefreshContactMaterials()
+    {
+        if (_link is null) return;
+        for (ContactEdge? edge = _link.Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (c.FixtureA.Tag != this && c.FixtureB.Tag != this) continue;
+            c.ResetFriction();
+            c.ResetRestitution();
+        }
+    }
+
+    internal void Reattach()
+    {
+        Detach();
+        if (IsActiveAndEnabled) Attach();
+    }
+
+    /// <summary>The rigid body went away with the fixtures on it.</summary>
+    internal void OnBodyRemoved()
+    {
+        _fixtures.Clear();
+        _link = null;
+        _rigidbody = null;
+        if (IsActiveAndEnabled) Attach();
+    }
+
+    internal void RaiseContact(ContactEventKind kind, in Collision collision, Collider2D other)
+    {
+        switch (kind)
+        {
+            case ContactEventKind.CollisionEnter: CollisionEntered?.Invoke(collision); break;
+            case ContactEventKind.CollisionExit: CollisionExited?.Invoke(collision); break;
+            case ContactEventKind.TriggerEnter: TriggerEntered?.Invoke(other); break;
+            case ContactEventKind.TriggerExit: TriggerExited?.Invoke(other); break;
+        }
+    }
+
+    protected internal override void OnEnable() => Attach();
+
+    protected internal override void OnDisable() => Detach();
 }
