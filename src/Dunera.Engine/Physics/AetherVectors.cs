@@ -10,6 +10,8 @@ internal static class AetherVectors
 
     public static Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
 
+    public static float Dot(AVector2 a, AVector2 b) => a.X * b.X + a.Y * b.Y;
+
     /// <summary>Rotates counter-clockwise by an angle in radians.</summary>
     public static Vector2 Rotate(Vector2 v, float radians)
     {

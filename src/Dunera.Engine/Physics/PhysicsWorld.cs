@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
 
     readonly World _world;
     readonly List<BodyLink> _links = new();
+    readonly List<WheelJoint2D> _stops = new();
     readonly ContactRecorder _contacts;
     readonly RaycastQuery _raycasts;
     int _lastId;
@@ -62,6 +63,9 @@ public sealed class PhysicsWorld
         _world.Remove(link.Body);
     }
 
+    internal void AddStops(WheelJoint2D joint) => _stops.Add(joint);
+    internal void RemoveStops(WheelJoint2D joint) => _stops.Remove(joint);
+
     internal void Step(float dt)
     {
         SortByDepth();
@@ -75,6 +79,7 @@ public sealed class PhysicsWorld
         _contacts.BeginStep();
         _world.Step(dt);
         _contacts.EndStep();
+        for (int i = 0; i < _stops.Count; i++) _stops[i].EnforceStops();
         for (int i = 0; i < _links.Count; i++)
         {
             var link = _links[i];

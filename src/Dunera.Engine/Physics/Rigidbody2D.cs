@@ -301,7 +301,7 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Aether's inertia is about the body's origin.</summary>
-    static float InertiaAboutCenter(Body body) => body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+    internal static float InertiaAboutCenter(Body body) => body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
 
     static BodyType ToAether(RigidbodyType2D type) => type switch
     {

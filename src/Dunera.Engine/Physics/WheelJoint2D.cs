@@ -1,5 +1,8 @@
-using System.Numerics;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Dunera.Engine;
 
@@ -9,10 +12,13 @@ namespace Dunera.Engine;
 /// per second (positive turns the wheel counter-clockwise relative to this body).
 /// </summary>
 /// <remarks>
-/// Aether's wheel joint has no travel limit. The bump stops are a rope joint alongside it, from the middle of
-/// the allowed travel on the axis to the wheel's anchor, as long as half the travel: the wheel joint keeps the
-/// wheel on the axis, so the rope's length is the distance from the middle, and the rope is a hard constraint
-/// solved with the contacts, so a hard landing cannot push the wheel through it the way it bottoms out a spring.
+/// Aether's wheel joint has no travel limit; the bump stops are two parts. In the solver, a rope joint runs
+/// alongside from the middle of the allowed travel on the axis to the wheel's anchor, as long as half the travel:
+/// the wheel joint keeps the wheel on the axis, so the rope's length is the distance from the middle and it goes
+/// taut exactly at either stop, passing the landing's contact impulses to the chassis within the step. The
+/// iterative solver still leaves some travel past the stop when a heavy body lands on light wheels, so after
+/// each step <see cref="EnforceStops"/> moves the wheel back onto the stop and ends its motion past it with an
+/// inelastic, momentum-conserving impulse between the two bodies.
 /// </remarks>
 public sealed class WheelJoint2D : Component
 {
@@ -180,6 +186,15 @@ public sealed class WheelJoint2D : Component
 
     internal bool IsBuilt => _joint is not null;
 
+    Vector2 LocalAxis
+    {
+        get
+        {
+            float angle = _suspensionAngle * Mathf.Deg2Rad;
+            return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+    }
+
     void Rebuild()
     {
         Remove();
@@ -191,8 +206,7 @@ public sealed class WheelJoint2D : Component
         if (_body is null || _connectedBody is null || _connectedBody.Removed || _body.Removed) return;
         var a = _body.Link.Body;
         var b = _connectedBody.Link.Body;
-        float angle = _suspensionAngle * Mathf.Deg2Rad;
-        var localAxis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var localAxis = LocalAxis;
         var joint = new WheelJoint(a, b, b.GetWorldPoint(_connectedAnchor.ToAether()), a.GetWorldVector(localAxis.ToAether()), true)
         {
             LocalAnchorA = _anchor.ToAether(),
@@ -214,6 +228,7 @@ public sealed class WheelJoint2D : Component
             };
             a.World.Add(stop);
             _stop = stop;
+            GameObject.Engine.Physics.AddStops(this);
         }
         _body.AddJoint(this);
         _connectedBody.AddJoint(this);
@@ -230,10 +245,43 @@ public sealed class WheelJoint2D : Component
 
     void Forget()
     {
+        if (_stop is not null) GameObject.Engine.Physics.RemoveStops(this);
         _body?.RemoveJoint(this);
         _connectedBody?.RemoveJoint(this);
         _joint = null;
         _stop = null;
+    }
+
+    /// <summary>Takes out the travel past a stop that the solver left; a few millimetres of slop are let be.</summary>
+    internal void EnforceStops()
+    {
+        var joint = _joint!;
+        float travel = joint.JointTranslation;
+        float excess = travel > _upperTranslation ? travel - _upperTranslation : travel < _lowerTranslation ? travel - _lowerTranslation : 0f;
+        if (MathF.Abs(excess) <= Settings.LinearSlop) return;
+        Body a = joint.BodyA, b = joint.BodyB;
+        var axis = a.GetWorldVector(LocalAxis.ToAether());
+        b.SetTransform(b.Position - axis * excess, b.Rotation);
+
+        var pointA = a.GetWorldPoint(_anchor.ToAether());
+        var pointB = b.GetWorldPoint(_connectedAnchor.ToAether());
+        float speed = AetherVectors.Dot(b.GetLinearVelocityFromWorldPoint(pointB) - a.GetLinearVelocityFromWorldPoint(pointA), axis);
+        if (speed * excess <= 0f) return;
+        float resistance = InverseMass(a, pointA, axis) + InverseMass(b, pointB, axis);
+        if (resistance <= 0f) return;
+        var impulse = axis * (speed / resistance);
+        a.ApplyLinearImpulse(impulse, pointA);
+        b.ApplyLinearImpulse(-impulse, pointB);
+    }
+
+    /// <summary>How readily the body's point gives way along the direction: inverse mass plus the lever's share of inverse inertia.</summary>
+    static float InverseMass(Body body, AVector2 point, AVector2 direction)
+    {
+        if (body.BodyType != BodyType.Dynamic) return 0f;
+        float inertia = Rigidbody2D.InertiaAboutCenter(body);
+        var r = point - body.WorldCenter;
+        float lever = r.X * direction.Y - r.Y * direction.X;
+        return 1f / body.Mass + (inertia > 0f ? lever * lever / inertia : 0f);
     }
 
     void WakeBodies()
