@@ -64,6 +64,12 @@ internal sealed class BodyLink
     {
         Body.SetTransform(origin.ToAether(), radians);
         if (Body.BodyType != BodyType.Static) Body.Awake = true;
+        WakeTouching();
+    }
+
+    /// <summary>Wakes the bodies in contact with this one: the ground under them moved or changed.</summary>
+    public void WakeTouching()
+    {
         for (ContactEdge? edge = Body.ContactList; edge is not null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
     }

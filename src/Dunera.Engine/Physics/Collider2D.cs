@@ -175,7 +175,8 @@ public abstract class Collider2D : Component
 
     void RemoveFixtures()
     {
-        var body = _link!.Body;
+        _link!.WakeTouching();
+        var body = _link.Body;
         foreach (var f in _fixtures) body.Remove(f);
         _fixtures.Clear();
     }

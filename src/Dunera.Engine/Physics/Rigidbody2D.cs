@@ -221,8 +221,8 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>
-    /// A kinematic body sweeps to the position during the next step, pushing what it meets; other bodies are
-    /// teleported there.
+    /// A kinematic body sweeps to the position during the next step, pushing what it meets (at most 2 units and
+    /// 90 degrees a step, Aether's caps); other bodies are teleported there.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
