@@ -60,9 +60,11 @@ public abstract class Collider2D : Component
         set
         {
             if (_isTrigger == value) return;
+            // The old fixtures go first, so their contacts end as what they began as.
+            bool attached = _link is not null;
+            if (attached) RemoveFixtures();
             _isTrigger = value;
-            // Rebuilt rather than flipped, so the contacts end as what they began as.
-            Rebuild();
+            if (attached) BuildFixtures();
         }
     }
 
@@ -109,7 +111,6 @@ public abstract class Collider2D : Component
         shape.Density = _density;
         var fixture = _link!.Body.CreateFixture(shape);
         fixture.Tag = this;
-        fixture.IsSensor = _isTrigger;
         fixture.Friction = _friction;
         fixture.Restitution = _bounciness;
         _fixtures.Add(fixture);
@@ -169,6 +170,8 @@ public abstract class Collider2D : Component
 
     void BuildFixtures()
     {
+        // Continuous collision against a lone trigger would only cost time (and Aether allocates in it).
+        if (_rigidbody is null) _link!.Body.IgnoreCCD = _isTrigger;
         BuildShapes(_rigidbody is null ? ColliderFrame.Identity : ColliderFrame.Relative(Transform, _rigidbody.Transform, _offset));
         _rigidbody?.ApplyMass();
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -10,6 +11,10 @@ namespace Dunera.Engine;
 /// triggers per body pair. Events raised between steps (a collider removed, a body disabled) go out after the
 /// next step. Nothing here allocates once its lists and tables have grown.
 /// </summary>
+/// <remarks>
+/// Triggers are ordinary fixtures whose contacts the pre-solve switches off, not Aether sensors: Aether tests a
+/// sensor's overlap with a distance query that allocates every step, while the contact manifold does not.
+/// </remarks>
 internal sealed class ContactRecorder
 {
     readonly PairCounter _collisionPairs = new();
@@ -22,6 +27,7 @@ internal sealed class ContactRecorder
     {
         manager.BeginContact = OnBegin;
         manager.EndContact = OnEnd;
+        manager.PreSolve = OnPreSolve;
         manager.PostSolve = OnPostSolve;
     }
 
@@ -39,7 +45,7 @@ internal sealed class ContactRecorder
     {
         Fixture fa = contact.FixtureA, fb = contact.FixtureB;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) return true;
-        if (fa.IsSensor || fb.IsSensor)
+        if (a.IsTrigger || b.IsTrigger)
         {
             if (_triggerPairs.Add(LinkId(fa), LinkId(fb), a, b))
                 _pending.Add(new ContactEvent { Kind = ContactEventKind.TriggerEnter, A = a, B = b });
@@ -69,7 +75,7 @@ internal sealed class ContactRecorder
     {
         Fixture fa = contact.FixtureA, fb = contact.FixtureB;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) return;
-        if (fa.IsSensor || fb.IsSensor)
+        if (a.IsTrigger || b.IsTrigger)
         {
             if (_triggerPairs.Remove(LinkId(fa), LinkId(fb), out var ta, out var tb))
                 _pending.Add(new ContactEvent { Kind = ContactEventKind.TriggerExit, A = ta, B = tb });
@@ -85,6 +91,13 @@ internal sealed class ContactRecorder
             B = cb,
             RelativeVelocity = relative.ToNumerics(),
         });
+    }
+
+    /// <summary>A trigger's contact reports touching and is never solved: it pushes nothing.</summary>
+    static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
     }
 
     /// <summary>Gives a contact that began this step the impulse the solver found; sub-steps may report again, the largest wins.</summary>

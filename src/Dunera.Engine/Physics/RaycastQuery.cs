@@ -65,7 +65,7 @@ internal sealed class RaycastQuery
     float Report(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
         if (fixture.Tag is not Collider2D collider) return -1f;
-        if (fixture.IsSensor && !_includeTriggers) return -1f;
+        if (collider.IsTrigger && !_includeTriggers) return -1f;
         if (_tag is not null && collider.GameObject.Tag != _tag) return -1f;
         var hit = new RaycastHit2D(point.ToNumerics(), normal.ToNumerics(), fraction * _length, fraction, collider);
         if (_all is not null)
