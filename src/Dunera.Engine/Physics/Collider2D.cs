@@ -116,6 +116,14 @@ public abstract class Collider2D : Component
         _fixtures.Add(fixture);
     }
 
+    /// <summary>Copies a point list in, so later changes to the caller's array do not reach the shape, and rebuilds.</summary>
+    private protected void SetPoints(ref Vector2[] points, Vector2[]? value, int minimum, string shape)
+    {
+        if (value is null || value.Length < minimum) throw new ArgumentException($"{shape} needs at least {minimum} points", nameof(value));
+        points = (Vector2[])value.Clone();
+        Rebuild();
+    }
+
     /// <summary>Replaces the fixtures after a change of shape; a detached collider builds on its next enable.</summary>
     private protected void Rebuild()
     {
@@ -136,6 +144,7 @@ public abstract class Collider2D : Component
 
     void Attach()
     {
+        if (_link is not null) return;
         var physics = GameObject.Engine.Physics;
         if (_id == 0) _id = physics.NextId();
         _rigidbody = FindRigidbody();
@@ -200,7 +209,7 @@ public abstract class Collider2D : Component
     internal void Reattach()
     {
         Detach();
-        if (IsActiveAndEnabled) Attach();
+        if (CallbacksEnabled) Attach();
     }
 
     /// <summary>The rigid body went away with the fixtures on it.</summary>
@@ -209,7 +218,7 @@ public abstract class Collider2D : Component
         _fixtures.Clear();
         _link = null;
         _rigidbody = null;
-        if (IsActiveAndEnabled) Attach();
+        if (CallbacksEnabled) Attach();
     }
 
     internal void RaiseContact(ContactEventKind kind, in Collision collision, Collider2D other)

@@ -16,12 +16,7 @@ public sealed class EdgeCollider2D : Collider2D
     public Vector2[] Points
     {
         get => (Vector2[])_points.Clone();
-        set
-        {
-            if (value is null || value.Length < 2) throw new ArgumentException("An edge needs at least two points", nameof(value));
-            _points = (Vector2[])value.Clone();
-            Rebuild();
-        }
+        set => SetPoints(ref _points, value, 2, "An edge");
     }
 
     public int EdgeCount => _points.Length - 1;

@@ -18,12 +18,7 @@ public sealed class PolygonCollider2D : Collider2D
     public Vector2[] Points
     {
         get => (Vector2[])_points.Clone();
-        set
-        {
-            if (value is null || value.Length < 3) throw new ArgumentException("A polygon needs at least three points", nameof(value));
-            _points = (Vector2[])value.Clone();
-            Rebuild();
-        }
+        set => SetPoints(ref _points, value, 3, "A polygon");
     }
 
     private protected override void BuildShapes(in ColliderFrame frame)

@@ -43,135 +43,83 @@ public sealed class WheelJoint2D : Component
     public Rigidbody2D? ConnectedBody
     {
         get => _connectedBody;
-        set
-        {
-            if (_connectedBody == value) return;
-            _connectedBody = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _connectedBody, value);
     }
 
     /// <summary>Where the wheel's line passes, in this body's local space.</summary>
     public Vector2 Anchor
     {
         get => _anchor;
-        set
-        {
-            _anchor = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _anchor, value);
     }
 
     /// <summary>The point of the wheel held on the line, in the wheel's local space (its centre by default).</summary>
     public Vector2 ConnectedAnchor
     {
         get => _connectedAnchor;
-        set
-        {
-            _connectedAnchor = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _connectedAnchor, value);
     }
 
     /// <summary>Direction of the suspension travel in this body's local space, degrees (90: straight up).</summary>
     public float SuspensionAngle
     {
         get => _suspensionAngle;
-        set
-        {
-            _suspensionAngle = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _suspensionAngle, value);
     }
 
     public bool UseMotor
     {
         get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            if (_joint is not null) _joint.MotorEnabled = value;
-            WakeBodies();
-        }
+        set => Tune(ref _useMotor, value);
     }
 
     /// <summary>Degrees per second the motor aims for.</summary>
     public float MotorSpeed
     {
         get => _motorSpeed;
-        set
-        {
-            _motorSpeed = value;
-            if (_joint is not null) _joint.MotorSpeed = value * Mathf.Deg2Rad;
-            WakeBodies();
-        }
+        set => Tune(ref _motorSpeed, value);
     }
 
     /// <summary>Newton-metres the motor may use.</summary>
     public float MaxMotorTorque
     {
         get => _maxMotorTorque;
-        set
-        {
-            _maxMotorTorque = value;
-            if (_joint is not null) _joint.MaxMotorTorque = value;
-            WakeBodies();
-        }
+        set => Tune(ref _maxMotorTorque, value);
     }
 
     /// <summary>Suspension spring frequency in hertz.</summary>
     public float Frequency
     {
         get => _frequency;
-        set
-        {
-            _frequency = value;
-            if (_joint is not null) _joint.Frequency = value;
-        }
+        set => Tune(ref _frequency, value);
     }
 
     /// <summary>Suspension damping: 0 none, 1 critical.</summary>
     public float DampingRatio
     {
         get => _dampingRatio;
-        set
-        {
-            _dampingRatio = value;
-            if (_joint is not null) _joint.DampingRatio = value;
-        }
+        set => Tune(ref _dampingRatio, value);
     }
 
     /// <summary>Whether the bump stops hold the travel within <see cref="LowerTranslation"/>..<see cref="UpperTranslation"/>.</summary>
     public bool UseLimits
     {
         get => _useLimits;
-        set
-        {
-            _useLimits = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _useLimits, value);
     }
 
     /// <summary>Travel along the axis the wheel may reach the other way (negative: below the anchor when the axis is up).</summary>
     public float LowerTranslation
     {
         get => _lowerTranslation;
-        set
-        {
-            _lowerTranslation = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _lowerTranslation, value);
     }
 
     /// <summary>Travel along the axis the wheel may reach (towards the body when the axis points up into it).</summary>
     public float UpperTranslation
     {
         get => _upperTranslation;
-        set
-        {
-            _upperTranslation = value;
-            Rebuild();
-        }
+        set => Rebuild(ref _upperTranslation, value);
     }
 
     /// <summary>The wheel's travel along the axis from the anchor.</summary>
@@ -195,15 +143,37 @@ public sealed class WheelJoint2D : Component
         }
     }
 
-    void Rebuild()
+    /// <summary>Anchors, axis, bodies and stops shape the joint: changing one builds it anew.</summary>
+    void Rebuild<T>(ref T field, T value)
     {
+        field = value;
         Remove();
-        if (IsActiveAndEnabled) Build();
+        if (CallbacksEnabled) Build();
+    }
+
+    /// <summary>Motor and spring settings go straight onto the built joint.</summary>
+    void Tune<T>(ref T field, T value)
+    {
+        field = value;
+        if (_joint is null) return;
+        ApplyTuning();
+        _joint.BodyA.Awake = true;
+        _joint.BodyB.Awake = true;
+    }
+
+    void ApplyTuning()
+    {
+        var joint = _joint!;
+        joint.MotorEnabled = _useMotor;
+        joint.MotorSpeed = _motorSpeed * Mathf.Deg2Rad;
+        joint.MaxMotorTorque = _maxMotorTorque;
+        joint.Frequency = _frequency;
+        joint.DampingRatio = _dampingRatio;
     }
 
     void Build()
     {
-        if (_body is null || _connectedBody is null || _connectedBody.Removed || _body.Removed) return;
+        if (_joint is not null || _body is null || _connectedBody is null || _connectedBody.Removed || _body.Removed) return;
         var a = _body.Link.Body;
         var b = _connectedBody.Link.Body;
         var localAxis = LocalAxis;
@@ -211,14 +181,10 @@ public sealed class WheelJoint2D : Component
         {
             LocalAnchorA = _anchor.ToAether(),
             LocalAnchorB = _connectedAnchor.ToAether(),
-            MotorEnabled = _useMotor,
-            MotorSpeed = _motorSpeed * Mathf.Deg2Rad,
-            MaxMotorTorque = _maxMotorTorque,
-            Frequency = _frequency,
-            DampingRatio = _dampingRatio,
         };
         a.World.Add(joint);
         _joint = joint;
+        ApplyTuning();
         if (_useLimits)
         {
             float middle = (_lowerTranslation + _upperTranslation) * 0.5f;
@@ -282,13 +248,6 @@ public sealed class WheelJoint2D : Component
         var r = point - body.WorldCenter;
         float lever = r.X * direction.Y - r.Y * direction.X;
         return 1f / body.Mass + (inertia > 0f ? lever * lever / inertia : 0f);
-    }
-
-    void WakeBodies()
-    {
-        if (_joint is null) return;
-        _joint.BodyA.Awake = true;
-        _joint.BodyB.Awake = true;
     }
 
     /// <summary>One of the bodies went away, and Aether took its joints with it.</summary>

@@ -102,6 +102,36 @@ public sealed class WorldSyncTests
         Assert.True(Physics2D.Raycast(new Vector2(0f, 20f), -Vector2.UnitY, 30f).Hit);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_an_object_off_and_on_keeps_one_set_of_fixtures_and_joints(bool bodyFirst)
+    {
+        using var scene = new PhysicsScene();
+        var obj = new GameObject("Cart");
+        var wheel = PhysicsScene.Ball(new Vector2(0f, -1f));
+        wheel.Transform.SetParent(obj.Transform);
+        if (bodyFirst) obj.AddComponent<Rigidbody2D>();
+        var box = obj.AddComponent<BoxCollider2D>();
+        var body = obj.GetComponent<Rigidbody2D>() ?? obj.AddComponent<Rigidbody2D>();
+        var joint = obj.AddComponent<WheelJoint2D>();
+        joint.ConnectedBody = wheel;
+        joint.Anchor = new Vector2(0f, -1f);
+        scene.Steps(1);
+        float mass = body.Mass;
+
+        obj.SetActive(false);
+        scene.Steps(1);
+        obj.SetActive(true);
+        scene.Steps(1);
+
+        Assert.Equal(1, box.FixtureCount);
+        Assert.Single(body.AttachedColliders);
+        Assert.Equal(mass, body.Mass);
+        Assert.True(joint.IsBuilt);
+        Assert.Single(Physics2D.RaycastAll(new Vector2(-5f, 0f), Vector2.UnitX, 10f));
+    }
+
     [Fact]
     public void Destroying_objects_and_components_removes_their_bodies_and_fixtures()
     {
