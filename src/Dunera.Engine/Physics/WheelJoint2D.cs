@@ -226,6 +226,7 @@ public sealed class WheelJoint2D : Component
         float excess = travel > _upperTranslation ? travel - _upperTranslation : travel < _lowerTranslation ? travel - _lowerTranslation : 0f;
         if (MathF.Abs(excess) <= Settings.LinearSlop) return;
         Body a = joint.BodyA, b = joint.BodyB;
+        if (!a.Enabled || !b.Enabled) return;
         var axis = a.GetWorldVector(LocalAxis.ToAether());
         b.SetTransform(b.Position - axis * excess, b.Rotation);
 
