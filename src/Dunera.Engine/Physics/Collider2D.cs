@@ -71,24 +71,14 @@ public abstract class Collider2D : Component
     public float Friction
     {
         get => _friction;
-        set
-        {
-            _friction = value;
-            foreach (var f in _fixtures) f.Friction = value;
-            RefreshContactMaterials();
-        }
+        set => SetMaterial(ref _friction, value);
     }
 
     /// <summary>Restitution: 0 stops dead, 1 bounces back as fast.</summary>
     public float Bounciness
     {
         get => _bounciness;
-        set
-        {
-            _bounciness = value;
-            foreach (var f in _fixtures) f.Restitution = value;
-            RefreshContactMaterials();
-        }
+        set => SetMaterial(ref _bounciness, value);
     }
 
     /// <summary>Mass per unit area, used when the rigid body derives its mass.</summary>
@@ -194,8 +184,14 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Contacts mix friction and restitution when they begin; touching ones take the new values now.</summary>
-    void RefreshContactMaterials()
+    void SetMaterial(ref float field, float value)
     {
+        field = value;
+        foreach (var f in _fixtures)
+        {
+            f.Friction = _friction;
+            f.Restitution = _bounciness;
+        }
         if (_link is null) return;
         for (ContactEdge? edge = _link.Body.ContactList; edge is not null; edge = edge.Next)
         {

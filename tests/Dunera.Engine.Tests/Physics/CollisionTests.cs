@@ -101,4 +101,24 @@ public sealed class CollisionTests
         Assert.Single(log.Entered);
         Assert.Empty(log.Exited);
     }
+
+    [Fact]
+    public void Changing_friction_while_sliding_takes_hold_on_the_touching_contact()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground(halfWidth: 500f);
+        var box = PhysicsScene.Box(new Vector2(0f, 0.5f), Vector2.One);
+        var body = box.GameObject.AddComponent<Rigidbody2D>();
+        box.Friction = 0f;
+        scene.Steps(20);
+        body.Velocity = new Vector2(8f, 0f);
+
+        scene.Steps(25);
+        Assert.Equal(8f, body.Velocity.X, 2);
+
+        box.Friction = 1f;
+        scene.Steps(25);
+        // Mixed with the ground's 0.4 that is about 0.63, a deceleration of 6.2: about 3.1 units per second lost.
+        Assert.InRange(body.Velocity.X, 4.6f, 5.2f);
+    }
 }
