@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, (string Help, Func<string[], int> Run)> s_commands = new()
     {
         ["engine"] = ("per-frame engine overhead with 1,000 live components", EngineBenchmark.Run),
+        ["physics"] = ("physics steps per second of a two-wheeled rig on a long edge road [--steps N] [--edges N]", PhysicsBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
     };
 

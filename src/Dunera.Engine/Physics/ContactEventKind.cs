@@ -1,0 +1,9 @@
+namespace Dunera.Engine;
+
+internal enum ContactEventKind
+{
+    CollisionEnter,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+}

@@ -1,0 +1,7 @@
+namespace Dunera.Engine.Tests.Physics;
+
+internal sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+{
+    public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+    public int GetHashCode(float obj) => 0;
+}
