@@ -47,6 +47,7 @@ public sealed class Engine : IDisposable
     public ResourceStore Resources { get; }
     public PreferencesStore Preferences { get; }
     public DisplayState Display { get; } = new();
+    public SingletonStore Singletons { get; } = new();
     public GraphicsState Graphics { get; }
 
     /// <summary>Draws the frame; set by a host that has a screen. Runs after LateUpdate, before end-of-frame routines.</summary>
