@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunera.Engine;
 
 namespace Dunera.Progression;
@@ -15,14 +16,14 @@ internal static class UnreadableSaveArchive
     public static string? Keep(string text)
     {
         string directory = Engine.Engine.Current.DataDirectory;
-        if (Directory.Exists(directory))
-            foreach (string kept in Directory.GetFiles(directory, FilePrefix + "*.json"))
-                if (File.ReadAllText(kept) == text) return kept;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
-        string path = Path.Combine(directory, FilePrefix + stamp + ".json");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(directory, $"{FilePrefix}{stamp}-{n}.json");
         try
         {
+            Directory.CreateDirectory(directory);
+            foreach (string kept in Directory.GetFiles(directory, FilePrefix + "*.json"))
+                if (File.ReadAllText(kept) == text) return kept;
+            string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
+            string path = Path.Combine(directory, FilePrefix + stamp + ".json");
+            for (int n = 2; File.Exists(path); n++) path = Path.Combine(directory, $"{FilePrefix}{stamp}-{n}.json");
             AtomicFile.WriteAllText(path, text);
             return path;
         }
