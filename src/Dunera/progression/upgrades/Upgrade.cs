@@ -1,0 +1,50 @@
+using System.Text.Json.Serialization;
+using Dunera.Engine;
+
+namespace Dunera.Progression;
+
+/// <summary>
+/// Authored data of one upgrade track (resource "Upgrades/" + track name): the value at level 1 and at the
+/// top level, the top level, and the flat cost of each level.
+/// </summary>
+public sealed class Upgrade
+{
+    const string Folder = "Upgrades/";
+
+#pragma warning disable CS0649 // authored fields, filled by the asset loader
+    [JsonInclude] UpgradeType m_type;
+    [JsonInclude] float m_minValue;
+    [JsonInclude] float m_maxValue;
+    [JsonInclude] float m_maxLevel;
+    [JsonInclude] int m_upgradeCost;
+#pragma warning restore CS0649
+
+    public UpgradeType Type => m_type;
+    public float MinValue => m_minValue;
+    public float MaxValue => m_maxValue;
+    public float MaxLevel => m_maxLevel;
+    public int UpgradeCost => m_upgradeCost;
+
+    /// <summary>The asset of a track; the resource loader hands back the same loaded asset every time.</summary>
+    public static Upgrade GetUpgradeOfType(UpgradeType type) =>
+        Resources.Load<Upgrade>(Folder + AssetName(type))
+        ?? throw new InvalidOperationException($"The upgrade asset '{Folder}{AssetName(type)}' is missing from the content");
+
+    static string AssetName(UpgradeType type) => type switch
+    {
+        UpgradeType.BOOST => "Boost",
+        UpgradeType.SPEED => "Speed",
+        UpgradeType.ACCELERATION => "Acceleration",
+        UpgradeType.FLIP => "Flip",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    /// <summary>
+    /// The truck number at a level: level 1 gives the minimum, the top level the maximum, on a straight line
+    /// and without clamping, so level 0 (a new save) is one step below the minimum.
+    /// </summary>
+    public float ValueAtLevel(int level) => m_minValue + (level - 1) / (m_maxLevel - 1f) * (m_maxValue - m_minValue);
+
+    /// <summary>A level can be bought with at least the cost in cash while the level is below the top.</summary>
+    public bool CanPurchase(int level, int money) => money >= m_upgradeCost && level < m_maxLevel;
+}
