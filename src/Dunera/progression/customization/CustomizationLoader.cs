@@ -14,7 +14,7 @@ public sealed class CustomizationLoader
     public const string TireFolder = "Customizations/Tire Customizations";
     public const string PackFolder = "Customization Packs";
 
-    static readonly EngineLocal<CustomizationLoader> s_instance = new(() => new CustomizationLoader());
+    static CustomizationLoader PerEngine => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new CustomizationLoader());
 
     public readonly IReadOnlyList<CustomizationItemData> baseCustomizations;
     public readonly IReadOnlyList<CustomizationItemData> colorCustomizations;
@@ -35,7 +35,7 @@ public sealed class CustomizationLoader
     }
 
     /// <summary>The catalogue of the running engine.</summary>
-    public static CustomizationLoader Instance => s_instance.Value;
+    public static CustomizationLoader Instance => PerEngine;
 
     /// <summary>The first item with the unique id, or null when none has it.</summary>
     public CustomizationItemData? GetItemByUID(string uid)

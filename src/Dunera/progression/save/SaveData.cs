@@ -21,7 +21,7 @@ public sealed class SaveData : IJsonOnDeserialized
     /// <summary>Text form of the stored date-times: local time to the second.</summary>
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    static readonly EngineLocal<Shared> s_shared = new(() => new Shared());
+    static Shared SharedState => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new Shared());
 
     // Internal only so that the generated serialiser can reach them; the game goes through money and boostCans.
     [JsonInclude] internal int m_money;
@@ -74,7 +74,7 @@ public sealed class SaveData : IJsonOnDeserialized
     {
         get
         {
-            var shared = s_shared.Value;
+            var shared = SharedState;
             if (shared.Record is null)
             {
                 shared.Record = new SaveData();
@@ -87,15 +87,15 @@ public sealed class SaveData : IJsonOnDeserialized
     /// <summary>Raised with the new amount every time <see cref="money"/> is set, even to the same value.</summary>
     public static event Action<int>? OnMoneyUpdated
     {
-        add => s_shared.Value.MoneyUpdated += value;
-        remove => s_shared.Value.MoneyUpdated -= value;
+        add => SharedState.MoneyUpdated += value;
+        remove => SharedState.MoneyUpdated -= value;
     }
 
     /// <summary>Raised with the new count every time <see cref="boostCans"/> is set.</summary>
     public static event Action<int>? OnBoostCansUpdated
     {
-        add => s_shared.Value.BoostCansUpdated += value;
-        remove => s_shared.Value.BoostCansUpdated -= value;
+        add => SharedState.BoostCansUpdated += value;
+        remove => SharedState.BoostCansUpdated -= value;
     }
 
     /// <summary>Race cash. No bound is applied: buyers check the price first.</summary>
@@ -106,7 +106,7 @@ public sealed class SaveData : IJsonOnDeserialized
         set
         {
             m_money = value;
-            s_shared.Value.MoneyUpdated?.Invoke(value);
+            SharedState.MoneyUpdated?.Invoke(value);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class SaveData : IJsonOnDeserialized
         set
         {
             m_boostCans = value;
-            s_shared.Value.BoostCansUpdated?.Invoke(value);
+            SharedState.BoostCansUpdated?.Invoke(value);
         }
     }
 
@@ -175,14 +175,14 @@ public sealed class SaveData : IJsonOnDeserialized
         if (unreadableDates.Count > 0)
             KeepAside(text, "unreadable " + string.Join(" and ", unreadableDates), "those times start unset");
 
-        s_shared.Value.Record = loaded;
+        SharedState.Record = loaded;
     }
 
     /// <summary>Replaces the record with a fresh one and stores it at once.</summary>
     public void Clear()
     {
         var fresh = new SaveData();
-        s_shared.Value.Record = fresh;
+        SharedState.Record = fresh;
         Store(fresh.ToJson());
     }
 
