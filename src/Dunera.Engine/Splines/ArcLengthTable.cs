@@ -59,7 +59,6 @@ internal sealed class ArcLengthTable
     }
 
     public float Length { get; }
-    public int IntervalCount => _s0.Length;
 
     /// <summary>Distance from the start of the curve to the start of segment j (j = segment count gives the length).</summary>
     public float SegmentStart(int j) => _segmentStart[j];
@@ -86,13 +85,6 @@ internal sealed class ArcLengthTable
             if (MathF.Abs(step) < 1e-7f) break;
         }
         return (_segment[k], t);
-    }
-
-    /// <summary>Distance from the start of the curve to parameter t of segment j.</summary>
-    public float DistanceAt(int j, float t)
-    {
-        int k = FindIntervalOfParameter(j, t);
-        return _s0[k] + _segments[j].Length(_t0[k], t);
     }
 
     /// <summary>The distance along the curve of the point nearest to p.</summary>
@@ -167,18 +159,6 @@ internal sealed class ArcLengthTable
         {
             int mid = (lo + hi + 1) >> 1;
             if (_s0[mid] <= distance) lo = mid;
-            else hi = mid - 1;
-        }
-        return lo;
-    }
-
-    int FindIntervalOfParameter(int j, float t)
-    {
-        int lo = 0, hi = _s0.Length - 1;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) >> 1;
-            if (_segment[mid] < j || (_segment[mid] == j && _t0[mid] <= t)) lo = mid;
             else hi = mid - 1;
         }
         return lo;

@@ -10,7 +10,6 @@ internal readonly struct CubicSegment(Vector3 p0, Vector3 p1, Vector3 p2, Vector
     static readonly float[] Nodes = [0f, -0.5384693101056831f, 0.5384693101056831f, -0.9061798459386640f, 0.9061798459386640f];
     static readonly float[] Weights = [0.5688888888888889f, 0.4786286704993665f, 0.4786286704993665f, 0.2369268850561891f, 0.2369268850561891f];
 
-    public Vector3 Start => p0;
     public Vector3 End => p3;
 
     public Vector3 Position(float t)
