@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Dunera.Engine;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.CourseGenerator;
 

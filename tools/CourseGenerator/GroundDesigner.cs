@@ -1,3 +1,5 @@
+using Dunera.Core.Levels;
+
 namespace Dunera.CourseGenerator;
 
 /// <summary>
@@ -155,7 +157,7 @@ internal sealed class GroundDesigner(GroundProfile ground, SplitMixRandom random
 
     bool GapJump()
     {
-        if (_d < 0.12 && plan.Style != Levels.CourseStyle.Mountains) return false;
+        if (_d < 0.12 && plan.Style != CourseStyle.Mountains) return false;
         // A short run down to the ramp brings the truck up to speed.
         if (Drift > -0.8) Incline(-(3 + 5 * _d), 10);
         ground.Straight(random.Range(15.0, 30.0));

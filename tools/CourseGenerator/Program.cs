@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.CourseGenerator;
 

@@ -1,5 +1,5 @@
 using Dunera.Engine.Synthesis;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.CourseGenerator;
 

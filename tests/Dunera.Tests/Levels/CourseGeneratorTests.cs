@@ -1,5 +1,5 @@
 using Dunera.CourseGenerator;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.Tests.Levels;
 

@@ -1,6 +1,6 @@
 using Dunera.CourseGenerator;
 using Dunera.Engine;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.Tests.Levels;
 

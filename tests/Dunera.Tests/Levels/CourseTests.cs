@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunera.Engine.Splines;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.Tests.Levels;
 

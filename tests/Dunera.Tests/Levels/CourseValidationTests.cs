@@ -1,7 +1,7 @@
 using Dunera.CourseGenerator;
 using Dunera.Engine;
 using Dunera.Engine.Splines;
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.Tests.Levels;
 

@@ -1,4 +1,4 @@
-using Dunera.Levels;
+using Dunera.Core.Levels;
 
 namespace Dunera.Tests.Levels;
 

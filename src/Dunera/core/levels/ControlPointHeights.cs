@@ -1,7 +1,7 @@
 using Dunera.Engine;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>The lowest and highest control point of a road in world space (the curve between points may
 /// overshoot them; the background only needs the authored range).</summary>

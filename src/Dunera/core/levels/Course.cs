@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// A loaded course: its data and the spline built from it, with what the race, the road builders and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// A course as stored under "Courses/": the road's control points with their tangents and the decorations the

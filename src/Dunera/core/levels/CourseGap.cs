@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// A break in the road that the truck must jump. The curve from control point <see cref="FromPoint"/> (the lip,

@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>Which set of races a course belongs to.</summary>
 public enum CourseKind

@@ -1,6 +1,6 @@
 using Dunera.Engine;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>Loads a course by resource path ("Courses/Campaign/Course 001"); null when there is none.</summary>
 public static class CourseLoader

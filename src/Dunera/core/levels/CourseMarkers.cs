@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>Where a race starts and finishes on a course spline: control point 1 and the second-to-last.</summary>
 public static class CourseMarkers

@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>Names and resource paths of the course assets: "Courses/Campaign/Course 001", "Courses/Prerun/Prerun 1",
 /// "Courses/Multiplayer/Multiplayer 01".</summary>

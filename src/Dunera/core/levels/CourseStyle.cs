@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>The character of a course's ground; each scenery set has its own.</summary>
 public enum CourseStyle

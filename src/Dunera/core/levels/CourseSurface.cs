@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// The driving surface of a course as 2D polylines, one per stretch of road (a course without gaps has one):

@@ -1,7 +1,7 @@
 using Dunera.Engine;
 using Dunera.Engine.Splines;
 
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// Scatters roadside decorations along a spline: from distance 0, draw a spacing r uniformly from

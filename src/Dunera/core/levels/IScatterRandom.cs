@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>The random draws the decoration scatter makes, so the authoring tool can seed them.</summary>
 public interface IScatterRandom

@@ -1,4 +1,4 @@
-namespace Dunera.Levels;
+namespace Dunera.Core.Levels;
 
 /// <summary>
 /// How a road of a given length is cut into mesh segments: k = ceiling(length ÷ 200) equal clip ranges, each
