@@ -18,6 +18,13 @@ internal static class DrivingAssumptions
     /// <summary>Share of the top speed at the lip at which every gap must still be cleared.</summary>
     public const double GapClearShare = 0.6;
 
+    /// <summary>Share of the level-0 top speed at which every gap must still be cleared, so that a truck without
+    /// upgrades clears late courses too.</summary>
+    public const double UnupgradedGapClearShare = 0.8;
+
+    /// <summary>The lip speed at which the gaps of a mile must be cleared: the lower of the two shares.</summary>
+    public static double GapClearSpeed(int mile) => Math.Min(GapClearShare * TopSpeed(mile), UnupgradedGapClearShare * TopSpeed(0));
+
     /// <summary>Share of the top speed up to which a landing slope catches the truck.</summary>
     public const double LandingCoverShare = 0.85;
 

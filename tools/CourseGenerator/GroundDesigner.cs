@@ -164,7 +164,7 @@ internal sealed class GroundDesigner(GroundProfile ground, SplitMixRandom random
         double launch = Tan(RampDegrees), landing = Tan(LandingDegrees);
         Ramp(launch, random.Range(2.0, 3 + 6 * _d));
         double drop = random.Range(0.0, 2 + 6 * _d);
-        double clearSpeed = DrivingAssumptions.GapClearShare * _topSpeed;
+        double clearSpeed = DrivingAssumptions.GapClearSpeed(plan.Mile);
         double margin = DrivingAssumptions.GapLandingMargin;
         // The truck's centre must still be above the landing a margin past the gap at the slowest speed allowed,
         // with a little to spare.

@@ -77,11 +77,12 @@ public class CourseValidationTests
 
     [Theory]
     [MemberData(nameof(CoursePathsOnDisk))]
-    public void EveryGapIsClearedAtSixtyPercentOfTopSpeed(string path)
+    public void EveryGapIsClearedAtSixtyPercentOfTopSpeedOrLess(string path)
     {
         var course = Load(path);
         var plan = CourseCatalog.Find(course.Data.Kind, course.Data.Index);
-        double speed = 0.6 * DrivingAssumptions.TopSpeed(plan.Mile);
+        double speed = DrivingAssumptions.GapClearSpeed(plan.Mile);
+        Assert.True(speed <= 0.6 * DrivingAssumptions.TopSpeed(plan.Mile) + 1e-9);
         var surface = course.BuildSurface();
         foreach (var gap in course.Data.Gaps)
         {
