@@ -1,0 +1,142 @@
+using Dunera.Replay;
+using Dunera.Tests.Progression;
+
+namespace Dunera.Tests.Replay;
+
+public class ReplayObjectCodecTests : IDisposable
+{
+    readonly ProgressionHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<int> Seeds() => [.. Enumerable.Range(0, 40)];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryFieldOfACompactRecordingRoundTrips(int seed)
+    {
+        var compact = new RandomRecordings(seed).Compact();
+
+        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(compact));
+
+        Assert.Null(decoded.Full);
+        RecordingAssert.Equal(compact, decoded.Compact!);
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryFieldOfAFullRecordingRoundTripsBitForBit(int seed)
+    {
+        var full = new RandomRecordings(seed).Full();
+
+        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(full));
+
+        Assert.Null(decoded.Compact);
+        RecordingAssert.Equal(full, decoded.Full!);
+    }
+
+    [Fact]
+    public void AReplayTextOfACompactRecordingReadsAsItsExpansion()
+    {
+        var run = new RandomRecordings(11).Full();
+
+        var read = ReplayText.Read(ReplayText.Write(run));
+
+        RecordingAssert.Equal(new ReducedLevelRecording(run).Expand(), read);
+    }
+
+    [Fact]
+    public void AReplayTextOfAFullRecordingReadsUnchanged()
+    {
+        var run = new RandomRecordings(12).Full();
+
+        RecordingAssert.Equal(run, ReplayText.Read(ReplayText.WriteFull(run)));
+    }
+
+    [Fact]
+    public void AReplayTextIsOneLineOfPaddedStandardBase64()
+    {
+        string text = ReplayText.Write(new RandomRecordings(13).Full());
+
+        Assert.Matches("^[A-Za-z0-9+/]*={0,2}$", text);
+        Assert.Equal(0, text.Length % 4);
+    }
+
+    [Fact]
+    public void ACompactRecordingWithoutARequiredKeyDecodesButDoesNotExpand()
+    {
+        var compact = new ReducedLevelRecording(new LevelRecording()) { b = null };
+
+        var decoded = ReplayText.Decode(ReplayText.Write(compact));
+
+        Assert.Null(decoded.Compact!.b);
+        Assert.Contains("'b'", Assert.Throws<ReplayFormatException>(() => decoded.ToRecording()).Message);
+    }
+
+    [Theory]
+    [InlineData(0, (byte)'X', "signature")]
+    [InlineData(2, 2, "version 2")]
+    [InlineData(2, 0, "version 0")]
+    [InlineData(3, 7, "root class 7")]
+    public void AnUnknownSignatureVersionOrRootClassIsRefused(int index, byte value, string expected)
+    {
+        byte[] bytes = ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording()));
+        bytes[index] = value;
+
+        Assert.Contains(expected, Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(bytes)).Message);
+    }
+
+    [Fact]
+    public void BytesAfterTheLastFieldAreRefused()
+    {
+        byte[] bytes = [.. ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording())), 0];
+
+        Assert.Contains("unexpected bytes", Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(bytes)).Message);
+    }
+
+    [Theory]
+    // A frame count far beyond the limit, and one within it that the bytes left cannot hold.
+    [InlineData(1UL << 40, "more than")]
+    [InlineData(100_000UL, "ends inside")]
+    public void AFrameCountIsCheckedBeforeAnythingIsAllocated(ulong count, string expected)
+    {
+        var w = new ReplayByteWriter();
+        foreach (byte b in "DR"u8) w.WriteByte(b);
+        w.WriteByte(ReplayObjectCodec.Version);
+        w.WriteByte(1);
+        w.WriteOptionalString("x", "name");
+        w.WriteVarInt(0);
+        w.WriteVarUInt(count + 1);
+
+        Assert.Contains(expected, Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(w.ToArray())).Message);
+    }
+
+    [Fact]
+    public void AColumnValueBeyondThirtyTwoBitsIsRefused()
+    {
+        var w = new ReplayByteWriter();
+        w.WriteByte(1);
+        w.WriteVarInt(int.MaxValue);
+        w.WriteVarInt(1);
+
+        var error = Assert.Throws<ReplayFormatException>(() => ChannelColumn.Read(new ReplayByteReader(w.ToArray()), 2, "frame x"));
+        Assert.Contains("frame x", error.Message);
+        Assert.Contains("out of range", error.Message);
+    }
+
+    [Fact]
+    public void AnOverlongVariableLengthIntegerIsRefused()
+    {
+        byte[] bytes = [.. Enumerable.Repeat((byte)0xFF, 10), 0x01];
+
+        Assert.Throws<ReplayFormatException>(() => new ReplayByteReader(bytes).ReadVarUInt("count"));
+    }
+
+    [Fact]
+    public void ARecordingBeyondTheListLimitIsRefusedWhenWrittenNotOnlyWhenRead()
+    {
+        var compact = new ReducedLevelRecording(new LevelRecording()) { bf = [.. new int[ReplayLimits.MaxListLength + 1]] };
+
+        Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Encode(compact));
+    }
+}
