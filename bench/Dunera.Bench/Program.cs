@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = ("per-frame engine overhead with 1,000 live components", EngineBenchmark.Run),
         ["physics"] = ("physics steps per second of a two-wheeled rig on a long edge road [--steps N] [--edges N]", PhysicsBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
+        ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH] [--iterations N]", ReplayBenchmark.Run),
     };
 
     public static int Main(string[] args)

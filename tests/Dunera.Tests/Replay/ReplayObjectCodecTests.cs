@@ -17,7 +17,7 @@ public class ReplayObjectCodecTests : IDisposable
     {
         var compact = new RandomRecordings(seed).Compact();
 
-        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(compact));
+        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(compact).Bytes);
 
         Assert.Null(decoded.Full);
         RecordingAssert.Equal(compact, decoded.Compact!);
@@ -29,7 +29,7 @@ public class ReplayObjectCodecTests : IDisposable
     {
         var full = new RandomRecordings(seed).Full();
 
-        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(full));
+        var decoded = ReplayObjectCodec.Decode(ReplayObjectCodec.Encode(full).Bytes);
 
         Assert.Null(decoded.Compact);
         RecordingAssert.Equal(full, decoded.Full!);
@@ -80,7 +80,7 @@ public class ReplayObjectCodecTests : IDisposable
     [InlineData(3, 7, "root class 7")]
     public void AnUnknownSignatureVersionOrRootClassIsRefused(int index, byte value, string expected)
     {
-        byte[] bytes = ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording()));
+        byte[] bytes = ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording())).Bytes;
         bytes[index] = value;
 
         Assert.Contains(expected, Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(bytes)).Message);
@@ -89,7 +89,7 @@ public class ReplayObjectCodecTests : IDisposable
     [Fact]
     public void BytesAfterTheLastFieldAreRefused()
     {
-        byte[] bytes = [.. ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording())), 0];
+        byte[] bytes = [.. ReplayObjectCodec.Encode(new ReducedLevelRecording(new LevelRecording())).Bytes, 0];
 
         Assert.Contains("unexpected bytes", Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(bytes)).Message);
     }
@@ -108,7 +108,7 @@ public class ReplayObjectCodecTests : IDisposable
         w.WriteVarInt(0);
         w.WriteVarUInt(count + 1);
 
-        Assert.Contains(expected, Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(w.ToArray())).Message);
+        Assert.Contains(expected, Assert.Throws<ReplayFormatException>(() => ReplayObjectCodec.Decode(w.ToObject().Bytes)).Message);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class ReplayObjectCodecTests : IDisposable
         w.WriteVarInt(int.MaxValue);
         w.WriteVarInt(1);
 
-        var error = Assert.Throws<ReplayFormatException>(() => ChannelColumn.Read(new ReplayByteReader(w.ToArray()), 2, "frame x"));
+        var error = Assert.Throws<ReplayFormatException>(() => ChannelColumn.Read(new ReplayByteReader(w.ToObject().Bytes), 2, "frame x"));
         Assert.Contains("frame x", error.Message);
         Assert.Contains("out of range", error.Message);
     }

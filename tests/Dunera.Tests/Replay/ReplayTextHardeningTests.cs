@@ -10,7 +10,7 @@ public class ReplayTextHardeningTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    static string Base64Gzip(byte[] data) => Convert.ToBase64String(GzipLayer.Compress(data));
+    static string Base64Gzip(byte[] data) => Convert.ToBase64String(GzipLayer.Compress(new EncodedObject(data, [])));
 
     static ReplayFormatException Refused(string text) => Assert.Throws<ReplayFormatException>(() => ReplayText.Read(text));
 
@@ -81,12 +81,12 @@ public class ReplayTextHardeningTests : IDisposable
 
         for (int i = 0; i < 3000; i++)
         {
-            byte[] original = objects[random.Next(objects.Length)];
+            var original = objects[random.Next(objects.Length)];
             string text = (i % 5) switch
             {
-                0 or 1 => Base64Gzip(Mutate(original, random)),
+                0 or 1 => Base64Gzip(Mutate(original.Bytes, random)),
                 2 => Convert.ToBase64String(Mutate(GzipLayer.Compress(original), random)),
-                3 => MutateText(Base64Gzip(original), random),
+                3 => MutateText(Convert.ToBase64String(GzipLayer.Compress(original)), random),
                 _ => random.Next(2) == 0
                     ? Convert.ToBase64String(RandomBytes(random))
                     : Base64Gzip([(byte)'D', (byte)'R', ReplayObjectCodec.Version, (byte)random.Next(1, 3), .. RandomBytes(random)]),

@@ -2,23 +2,25 @@ namespace Dunera.Replay;
 
 /// <summary>
 /// One channel of 32-bit values written as a column: a predictor byte, then for each value the zig-zag
-/// variable-length residual against the prediction. The writer picks the predictor that makes the column
-/// smallest: none (raw values), the previous value (delta, for steady or stepping values such as times), or
-/// the line through the two previous values (for smooth motion, where the residual is the change of speed).
+/// variable-length residual against the prediction. The writer picks the predictor whose residuals carry the
+/// fewest significant bits (what gzip's entropy coding then pays for): the previous value plus k/8 of the last
+/// step (k = 0 is a plain delta, for steady or stepping values such as times; k = 8 continues the line through
+/// the two previous values, for smooth motion; the ones between damp it for noisy motion), no prediction at
+/// all (for values that only jitter), or the parabola through the three previous values (for smooth curves).
 /// </summary>
 public static class ChannelColumn
 {
-    const int PredictorCount = 3;
+    const int Raw = 9, Parabola = 10, PredictorCount = 11;
 
     public static void Write(ReplayByteWriter writer, ReadOnlySpan<int> values)
     {
         int best = 0;
-        long bestSize = long.MaxValue;
-        for (int order = 0; order < PredictorCount; order++)
+        long bestBits = long.MaxValue;
+        for (int predictor = 0; predictor < PredictorCount; predictor++)
         {
-            long size = 0;
-            for (int i = 0; i < values.Length; i++) size += VarUIntSize(ZigZag.Encode(values[i] - Predict(values, i, order)));
-            if (size < bestSize) (best, bestSize) = (order, size);
+            long bits = 0;
+            for (int i = 0; i < values.Length; i++) bits += 64 - (long)ulong.LeadingZeroCount(ZigZag.Encode(values[i] - Predict(values, i, predictor)));
+            if (bits < bestBits) (best, bestBits) = (predictor, bits);
         }
 
         writer.WriteByte((byte)best);
@@ -28,14 +30,14 @@ public static class ChannelColumn
     /// <exception cref="ReplayFormatException">An unknown predictor, a truncated column, or a value beyond 32 bits.</exception>
     public static int[] Read(ReplayByteReader reader, int count, string what)
     {
-        int order = reader.ReadByte(what);
-        if (order >= PredictorCount) throw new ReplayFormatException($"The replay object's {what} uses an unknown predictor {order}");
+        int predictor = reader.ReadByte(what);
+        if (predictor >= PredictorCount) throw new ReplayFormatException($"The replay object's {what} uses an unknown predictor {predictor}");
         var values = new int[count];
         for (int i = 0; i < count; i++)
         {
-            // Every earlier value is within 32 bits, so the prediction is within 34 and the sum cannot wrap.
+            // Every earlier value is within 32 bits, so the prediction is within 35 and the sum cannot wrap.
             long residual = reader.ReadVarInt(what);
-            long prediction = Predict(values, i, order);
+            long prediction = Predict(values, i, predictor);
             if (residual is > 1L << 40 or < -(1L << 40)) throw ReplayByteReader.OutOfRange(what, residual);
             long value = prediction + residual;
             if (value is < int.MinValue or > int.MaxValue) throw ReplayByteReader.OutOfRange(what, value);
@@ -44,17 +46,16 @@ public static class ChannelColumn
         return values;
     }
 
-    static long Predict(ReadOnlySpan<int> values, int i, int order) => order switch
+    static long Predict(ReadOnlySpan<int> values, int i, int predictor)
     {
-        0 => 0,
-        1 => i >= 1 ? values[i - 1] : 0,
-        _ => i >= 2 ? 2L * values[i - 1] - values[i - 2] : i == 1 ? values[0] : 0,
-    };
-
-    static int VarUIntSize(ulong value)
-    {
-        int size = 1;
-        while (value >= 0x80) { value >>= 7; size++; }
-        return size;
+        long a = i >= 1 ? values[i - 1] : 0;
+        long b = i >= 2 ? values[i - 2] : a;
+        long c = i >= 3 ? values[i - 3] : b;
+        return predictor switch
+        {
+            Raw => 0,
+            Parabola => 3 * a - 3 * b + c,
+            _ => a + ((a - b) * predictor >> 3),
+        };
     }
 }

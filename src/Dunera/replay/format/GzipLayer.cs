@@ -8,11 +8,22 @@ public static class GzipLayer
 {
     const int TrailerLength = 8;
 
-    public static byte[] Compress(byte[] data)
+    /// <summary>Compresses the object, ending a deflate block at each of its block ends (a sync flush).</summary>
+    public static byte[] Compress(EncodedObject encoded)
     {
         var output = new MemoryStream();
         // The compressor is closed before the bytes are taken, so the trailer is written.
-        using (var gzip = new GZipStream(output, CompressionLevel.SmallestSize, leaveOpen: true)) gzip.Write(data);
+        using (var gzip = new GZipStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            int start = 0;
+            foreach (int end in encoded.BlockEnds)
+            {
+                gzip.Write(encoded.Bytes, start, end - start);
+                gzip.Flush();
+                start = end;
+            }
+            gzip.Write(encoded.Bytes, start, encoded.Bytes.Length - start);
+        }
         return output.ToArray();
     }
 

@@ -2,11 +2,15 @@ using System.Text;
 
 namespace Dunera.Replay;
 
-/// <summary>Builds an object encoding: bytes, unsigned and zig-zag variable-length integers, and texts.</summary>
+/// <summary>
+/// Builds an object encoding: bytes, unsigned and zig-zag variable-length integers, and texts, cut into blocks
+/// of like data that are compressed each with its own code table.
+/// </summary>
 public sealed class ReplayByteWriter
 {
     byte[] _buffer = new byte[1024];
     int _length;
+    readonly List<int> _blockEnds = [];
 
     public void WriteByte(byte value)
     {
@@ -51,7 +55,13 @@ public sealed class ReplayByteWriter
         foreach (byte b in bytes) WriteByte(b);
     }
 
-    public byte[] ToArray() => _buffer.AsSpan(0, _length).ToArray();
+    /// <summary>Ends the current block here.</summary>
+    public void EndBlock()
+    {
+        if (_blockEnds.Count == 0 || _blockEnds[^1] != _length) _blockEnds.Add(_length);
+    }
+
+    public EncodedObject ToObject() => new(_buffer.AsSpan(0, _length).ToArray(), [.. _blockEnds]);
 
     static void CheckCount(int count, int max, string what)
     {

@@ -15,25 +15,14 @@ public static class ReplayObjectCodec
     const int ReducedFrameFields = 10;
     const int FullFrameFields = 10;
 
-    public static byte[] Encode(ReducedLevelRecording compact)
+    public static EncodedObject Encode(ReducedLevelRecording compact)
     {
         var w = Begin(CompactRoot);
         w.WriteOptionalString(compact.n, "player name");
         w.WriteVarInt(compact.t);
         w.WriteOptionalCount(compact.r?.Count, ReplayLimits.MaxListLength, "frames");
         if (compact.r is { } frames)
-        {
-            WriteColumn(w, frames, f => f.t);
-            WriteColumn(w, frames, f => f.x);
-            WriteColumn(w, frames, f => f.y);
-            WriteColumn(w, frames, f => f.a);
-            WriteColumn(w, frames, f => f.bx);
-            WriteColumn(w, frames, f => f.by);
-            WriteColumn(w, frames, f => f.fx);
-            WriteColumn(w, frames, f => f.fy);
-            WriteColumn(w, frames, f => f.v);
-            WriteColumn(w, frames, f => f.d);
-        }
+            WriteFrameColumns(w, frames, f => f.t, f => f.x, f => f.y, f => f.a, f => f.bx, f => f.by, f => f.fx, f => f.fy, f => f.v, f => f.d);
         WriteOptionalTimes(w, compact.b, "back dust");
         WriteOptionalTimes(w, compact.f, "front dust");
         WriteOptionalTimes(w, compact.bf, "boost");
@@ -44,26 +33,18 @@ public static class ReplayObjectCodec
         w.WriteVarInt(compact.s);
         w.WriteVarInt(compact.a);
         w.WriteVarInt(compact.bt);
-        return w.ToArray();
+        return w.ToObject();
     }
 
-    public static byte[] Encode(LevelRecording recording)
+    public static EncodedObject Encode(LevelRecording recording)
     {
         var w = Begin(FullRoot);
         w.WriteOptionalString(recording.playerName, "player name");
         w.WriteVarInt(OrderedBits(recording.finishTime));
         w.WriteCount(recording.frames.Count, ReplayLimits.MaxListLength, "frames");
-        var frames = recording.frames;
-        WriteColumn(w, frames, f => OrderedBits(f.time));
-        WriteColumn(w, frames, f => OrderedBits(f.x));
-        WriteColumn(w, frames, f => OrderedBits(f.y));
-        WriteColumn(w, frames, f => OrderedBits(f.angle));
-        WriteColumn(w, frames, f => OrderedBits(f.backWheelX));
-        WriteColumn(w, frames, f => OrderedBits(f.backWheelY));
-        WriteColumn(w, frames, f => OrderedBits(f.frontWheelX));
-        WriteColumn(w, frames, f => OrderedBits(f.frontWheelY));
-        WriteColumn(w, frames, f => f.wheelVelocity);
-        WriteColumn(w, frames, f => f.damageState);
+        WriteFrameColumns(w, recording.frames, f => OrderedBits(f.time), f => OrderedBits(f.x), f => OrderedBits(f.y),
+            f => OrderedBits(f.angle), f => OrderedBits(f.backWheelX), f => OrderedBits(f.backWheelY),
+            f => OrderedBits(f.frontWheelX), f => OrderedBits(f.frontWheelY), f => f.wheelVelocity, f => f.damageState);
         WriteChanges(w, recording.backEmitterFrames, "back dust");
         WriteChanges(w, recording.frontEmitterFrames, "front dust");
         WriteChanges(w, recording.boostFrames, "boost");
@@ -72,7 +53,7 @@ public static class ReplayObjectCodec
         w.WriteVarInt(recording.speedLevel);
         w.WriteVarInt(recording.accelerationLevel);
         w.WriteVarInt(recording.boostLevel);
-        return w.ToArray();
+        return w.ToObject();
     }
 
     /// <exception cref="ReplayFormatException">The bytes are not a replay object this build can read.</exception>
@@ -175,6 +156,16 @@ public static class ReplayObjectCodec
         w.WriteByte(Version);
         w.WriteByte(root);
         return w;
+    }
+
+    // Each frame column gets a compressed block of its own, so a code table fitted to that channel's residuals.
+    static void WriteFrameColumns<T>(ReplayByteWriter w, List<T> frames, params Func<T, int>[] fields)
+    {
+        foreach (var field in fields)
+        {
+            WriteColumn(w, frames, field);
+            w.EndBlock();
+        }
     }
 
     static void WriteColumn<T>(ReplayByteWriter w, List<T> items, Func<T, int> field)

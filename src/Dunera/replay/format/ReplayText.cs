@@ -36,5 +36,5 @@ public static class ReplayText
         return ReplayObjectCodec.Decode(GzipLayer.Decompress(compressed, ReplayLimits.MaxObjectBytes));
     }
 
-    static string Wrap(byte[] encoded) => Convert.ToBase64String(GzipLayer.Compress(encoded));
+    static string Wrap(EncodedObject encoded) => Convert.ToBase64String(GzipLayer.Compress(encoded));
 }
