@@ -29,7 +29,16 @@ public static class ReplayBenchmark
         using var directories = new BenchDirectories();
         using var host = new HeadlessHost(directories.Data, ContentLocator.Find());
 
-        var recording = file is null ? SyntheticRun(seed: 1) : ReadRecording(File.ReadAllText(file));
+        LevelRecording recording;
+        try
+        {
+            recording = file is null ? SyntheticRun(seed: 1) : ReadRecording(File.ReadAllText(file));
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"{file}: {e.Message}");
+            return 1;
+        }
         if (recording.frames.Count < 2)
         {
             Console.Error.WriteLine("the recording has fewer than two frames");

@@ -28,4 +28,20 @@ public class HundredthsTests
     [Fact]
     public void ANegativeHundredthExpandsToMinusOneHundredth() =>
         Assert.Equal(-0.01f, Hundredths.ToValue(Hundredths.FromValue(-0.016f)));
+
+    [Fact]
+    public void ReducingAnExpandedValueGivesBackItsHundredths()
+    {
+        // In plain float division 53 expands to 0.52999997, which truncates to 52.
+        for (int hundredths = -2_000_000; hundredths <= 2_000_000; hundredths++)
+            if (Hundredths.FromValue(Hundredths.ToValue(hundredths)) != hundredths)
+                Assert.Fail($"{hundredths} expands to {Hundredths.ToValue(hundredths):R}, which reduces to {Hundredths.FromValue(Hundredths.ToValue(hundredths))}");
+    }
+
+    [Theory]
+    [InlineData(53, 0.53f)]
+    [InlineData(-1, -0.01f)]
+    [InlineData(6123, 61.23f)]
+    public void AnExpandedValueIsWithinOneFloatStepOfTheQuotient(int hundredths, float quotient) =>
+        Assert.InRange(Math.Abs(BitConverter.SingleToInt32Bits(Hundredths.ToValue(hundredths)) - BitConverter.SingleToInt32Bits(quotient)), 0, 1);
 }

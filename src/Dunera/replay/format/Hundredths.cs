@@ -17,5 +17,16 @@ public static class Hundredths
         return (int)product;
     }
 
-    public static float ToValue(int hundredths) => hundredths / 100f;
+    /// <summary>
+    /// The quotient hundredths / 100 in single precision; where that quotient lands a hair short of the
+    /// hundredth (0.53 is stored as 0.52999997), it is moved one step outward, so that reducing an expanded
+    /// recording again gives back the same hundredths instead of losing one.
+    /// </summary>
+    public static float ToValue(int hundredths)
+    {
+        float value = hundredths / 100f;
+        if (FromValue(value) == hundredths) return value;
+        float outward = hundredths > 0 ? MathF.BitIncrement(value) : MathF.BitDecrement(value);
+        return FromValue(outward) == hundredths ? outward : value;
+    }
 }

@@ -12,8 +12,9 @@ public static class ReplayObjectCodec
     public const byte Version = 1;
     const byte Signature0 = (byte)'D', Signature1 = (byte)'R';
     const byte CompactRoot = 1, FullRoot = 2;
-    const int ReducedFrameFields = 10;
-    const int FullFrameFields = 10;
+    // Both frame classes carry these channels in this order.
+    static readonly string[] FrameColumns =
+        ["frame times", "frame x", "frame y", "frame angles", "back wheel x", "back wheel y", "front wheel x", "front wheel y", "wheel velocities", "damage states"];
 
     public static EncodedObject Encode(ReducedLevelRecording compact)
     {
@@ -83,16 +84,17 @@ public static class ReplayObjectCodec
             n = r.ReadOptionalString("player name"),
             t = r.ReadInt32("finish time"),
         };
-        if (r.ReadOptionalCount(ReplayLimits.MaxListLength, ReducedFrameFields, "frames") is { } count)
+        if (r.ReadOptionalCount(ReplayLimits.MaxListLength, FrameColumns.Length, "frames") is { } count)
         {
-            int[] t = ChannelColumn.Read(r, count, "frame times"), x = ChannelColumn.Read(r, count, "frame x"),
-                y = ChannelColumn.Read(r, count, "frame y"), a = ChannelColumn.Read(r, count, "frame angles"),
-                bx = ChannelColumn.Read(r, count, "back wheel x"), by = ChannelColumn.Read(r, count, "back wheel y"),
-                fx = ChannelColumn.Read(r, count, "front wheel x"), fy = ChannelColumn.Read(r, count, "front wheel y"),
-                v = ChannelColumn.Read(r, count, "wheel velocities"), d = ChannelColumn.Read(r, count, "damage states");
+            var c = ReadFrameColumns(r, count);
             compact.r = new List<ReducedDemoFrame>(count);
             for (int i = 0; i < count; i++)
-                compact.r.Add(new ReducedDemoFrame { t = t[i], x = x[i], y = y[i], a = a[i], bx = bx[i], by = by[i], fx = fx[i], fy = fy[i], v = v[i], d = d[i] });
+            {
+                compact.r.Add(new ReducedDemoFrame
+                {
+                    t = c[0][i], x = c[1][i], y = c[2][i], a = c[3][i], bx = c[4][i], by = c[5][i], fx = c[6][i], fy = c[7][i], v = c[8][i], d = c[9][i],
+                });
+            }
         }
         compact.b = ReadOptionalTimes(r, "back dust");
         compact.f = ReadOptionalTimes(r, "front dust");
@@ -117,21 +119,17 @@ public static class ReplayObjectCodec
             playerName = r.ReadString("player name"),
             finishTime = FromOrderedBits(r.ReadInt32("finish time")),
         };
-        int count = r.ReadCount(ReplayLimits.MaxListLength, FullFrameFields, "frames");
-        int[] t = ChannelColumn.Read(r, count, "frame times"), x = ChannelColumn.Read(r, count, "frame x"),
-            y = ChannelColumn.Read(r, count, "frame y"), a = ChannelColumn.Read(r, count, "frame angles"),
-            bx = ChannelColumn.Read(r, count, "back wheel x"), by = ChannelColumn.Read(r, count, "back wheel y"),
-            fx = ChannelColumn.Read(r, count, "front wheel x"), fy = ChannelColumn.Read(r, count, "front wheel y"),
-            v = ChannelColumn.Read(r, count, "wheel velocities"), d = ChannelColumn.Read(r, count, "damage states");
+        int count = r.ReadCount(ReplayLimits.MaxListLength, FrameColumns.Length, "frames");
+        var c = ReadFrameColumns(r, count);
         recording.frames = new List<DemoFrame>(count);
         for (int i = 0; i < count; i++)
         {
             recording.frames.Add(new DemoFrame
             {
-                time = FromOrderedBits(t[i]), x = FromOrderedBits(x[i]), y = FromOrderedBits(y[i]), angle = FromOrderedBits(a[i]),
-                backWheelX = FromOrderedBits(bx[i]), backWheelY = FromOrderedBits(by[i]),
-                frontWheelX = FromOrderedBits(fx[i]), frontWheelY = FromOrderedBits(fy[i]),
-                wheelVelocity = v[i], damageState = d[i],
+                time = FromOrderedBits(c[0][i]), x = FromOrderedBits(c[1][i]), y = FromOrderedBits(c[2][i]), angle = FromOrderedBits(c[3][i]),
+                backWheelX = FromOrderedBits(c[4][i]), backWheelY = FromOrderedBits(c[5][i]),
+                frontWheelX = FromOrderedBits(c[6][i]), frontWheelY = FromOrderedBits(c[7][i]),
+                wheelVelocity = c[8][i], damageState = c[9][i],
             });
         }
         recording.backEmitterFrames = ReadChanges(r, "back dust");
@@ -156,6 +154,13 @@ public static class ReplayObjectCodec
         w.WriteByte(Version);
         w.WriteByte(root);
         return w;
+    }
+
+    static int[][] ReadFrameColumns(ReplayByteReader r, int count)
+    {
+        var columns = new int[FrameColumns.Length][];
+        for (int i = 0; i < columns.Length; i++) columns[i] = ChannelColumn.Read(r, count, FrameColumns[i]);
+        return columns;
     }
 
     // Each frame column gets a compressed block of its own, so a code table fitted to that channel's residuals.
