@@ -7,7 +7,6 @@ public static class CampaignLayout
 {
     public const int LevelCount = 101;
     public const int PrerunCount = 5;
-    public const int EnvironmentCount = 4;
     public const int OpponentsPerGroupRace = 3;
 
     /// <summary>The ten bosses before the final one close every tenth level; the final boss waits on the last.</summary>
@@ -20,13 +19,9 @@ public static class CampaignLayout
     /// <summary>The places in their order, each holding a run of about three levels.</summary>
     public static Location LocationAt(int number) => (Location)((number - 1) * Enum.GetValues<Location>().Length / LevelCount);
 
-    /// <summary>The scenery sets in their order, in four runs of about 25 levels.</summary>
-    public static int EnvironmentAt(int number) => 1 + (number - 1) * EnvironmentCount / LevelCount;
-
     public static string LevelName(int number) => "Level " + number;
     public static string PrerunName(int number) => "Prerun " + number;
 
-    /// <summary>Course template of a campaign level, as the course generator names it.</summary>
-    public static string CourseTemplate(int number) => $"Levels/Prefabs/Course {number:000}";
-    public static string PrerunCourseTemplate(int number) => $"Levels/Prefabs/Prerun Course {number}";
+    /// <summary>The object template that builds a course: "Levels/Prefabs/" + the course's name.</summary>
+    public static string CourseTemplate(CourseKind kind, int number) => "Levels/Prefabs/" + CoursePaths.Name(kind, number);
 }

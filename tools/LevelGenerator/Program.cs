@@ -4,7 +4,8 @@ namespace Dunera.Tools.LevelGenerator;
 
 /// <summary>
 /// Writes the campaign and pre-run level assets, their lists and the opponents they race, into the content
-/// folder. The output depends only on the seed and the customization catalogue, so a run repeats exactly.
+/// folder. The output depends only on the seed, the customization catalogue and the courses (whose scenery
+/// sets the levels take), so a run repeats exactly.
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,7 @@ public static class Program
         var random = new SeededRandom(Seed);
         var roster = new RacerRoster(new Catalogue(contentRoot), random);
         var writer = new LevelAssetWriter(contentRoot);
+        var courses = new CourseScenery(contentRoot);
         foreach (string folder in new[] { "Levels/Racers", "Levels/Campaign", "Levels/Prerun" }) writer.Clear(folder);
 
         foreach (var racer in roster.All)
@@ -31,7 +33,7 @@ public static class Program
         for (int n = 1; n <= CampaignLayout.LevelCount; n++)
         {
             string path = "Levels/Campaign/" + CampaignLayout.LevelName(n);
-            writer.Write(path, CampaignLevel(n, roster, random));
+            writer.Write(path, CampaignLevel(n, roster, random, courses.Environment(CourseKind.Campaign, n)));
             campaign.Add(path);
         }
         writer.Write(LevelList.CampaignPath, new { levels = campaign });
@@ -40,8 +42,8 @@ public static class Program
         for (int n = 1; n <= CampaignLayout.PrerunCount; n++)
         {
             string path = "Levels/Prerun/" + CampaignLayout.PrerunName(n);
-            writer.Write(path, Level(CampaignLayout.PrerunName(n), CampaignLayout.PrerunCourseTemplate(n), LevelType.Prerun, 1,
-                [], BossName.NONE, "", Location.Ensenada));
+            writer.Write(path, Level(CampaignLayout.PrerunName(n), CampaignLayout.CourseTemplate(CourseKind.Prerun, n), LevelType.Prerun,
+                courses.Environment(CourseKind.Prerun, n), [], BossName.NONE, "", Location.Ensenada));
             preruns.Add(path);
         }
         writer.Write(LevelList.PrerunPath, new { levels = preruns });
@@ -58,13 +60,13 @@ public static class Program
         throw new DirectoryNotFoundException("Run inside the source checkout, or give the content folder as the first argument");
     }
 
-    static Dictionary<string, object> CampaignLevel(int n, RacerRoster roster, SeededRandom random)
+    static Dictionary<string, object> CampaignLevel(int n, RacerRoster roster, SeededRandom random, int environment)
     {
         var boss = CampaignLayout.BossAt(n);
         bool isBoss = boss != BossName.NONE;
         var racers = isBoss ? [roster.Bosses[boss]] : roster.PickGroup(random, CampaignLayout.OpponentsPerGroupRace);
-        return Level(CampaignLayout.LevelName(n), CampaignLayout.CourseTemplate(n), isBoss ? LevelType.Boss : LevelType.Group,
-            CampaignLayout.EnvironmentAt(n), racers, boss, BossTexts.For(boss), CampaignLayout.LocationAt(n));
+        return Level(CampaignLayout.LevelName(n), CampaignLayout.CourseTemplate(CourseKind.Campaign, n), isBoss ? LevelType.Boss : LevelType.Group,
+            environment, racers, boss, BossTexts.For(boss), CampaignLayout.LocationAt(n));
     }
 
     /// <summary>A level asset with its fields in declaration order; ghost runs are recorded and filled in later.</summary>

@@ -28,6 +28,21 @@ public sealed class CampaignContentTests : IDisposable
         Assert.Equal(levels.Length, levels.Select(l => l.LevelTemplate).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(LevelList.CampaignPath, CourseKind.Campaign)]
+    [InlineData(LevelList.PrerunPath, CourseKind.Prerun)]
+    public void EachLevelRacesOnItsOwnCourseInTheCoursesScenery(string listPath, CourseKind kind)
+    {
+        var levels = Resources.Load<LevelList>(listPath)!.levels;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            Assert.Equal("Levels/Prefabs/" + CoursePaths.Name(kind, i + 1), levels[i].LevelTemplate);
+            var course = CourseLoader.Load(CoursePaths.Path(kind, i + 1));
+            Assert.NotNull(course);
+            Assert.Equal(course.Data.Environment, levels[i].Environment);
+        }
+    }
+
     [Fact]
     public void EachBossRacesOnceAndTheFinalBossLast()
     {
