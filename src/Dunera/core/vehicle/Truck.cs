@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Dunera.Core.Cameras;
+using Dunera.Core.Race;
 using Dunera.Engine;
 using Microsoft.Xna.Framework.Input;
 
@@ -261,7 +263,12 @@ public sealed class Truck : Component
 
     public void ShiftUp() => Shift(false);
 
-    public void ShiftDown() => Shift(true);
+    /// <summary>A shift down also closes the race's start judgement.</summary>
+    public void ShiftDown()
+    {
+        Shift(true);
+        Game.Instance?.CheckPerfect();
+    }
 
     /// <summary>Tops the tank up by five seconds from a boost can, at most one can a quarter second and never into a full tank.</summary>
     public void UseConsumable()
@@ -330,6 +337,7 @@ public sealed class Truck : Component
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.GameObject.Name != FinishTriggerName) return;
+        Camera.Main?.GetComponent<GameCamera>()?.MoveToTarget(null);
         onFinishLevel?.Invoke();
         onWrecked = null;
         other.GameObject.SetActive(false);
