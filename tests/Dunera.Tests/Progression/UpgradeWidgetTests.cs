@@ -131,9 +131,9 @@ public class UpgradeWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0.125f, 135f)]
+    [InlineData(0, 0f, 180f)]
     [InlineData(15, 0.5f, 0f)]
-    [InlineData(30, 0.875f, -135f)]
+    [InlineData(30, 1f, -180f)]
     public void TheDialShowsTheLevelOutOfThirtyAndThirtyIsMaxed(int level, float fill, float needle)
     {
         var (group, speed) = Garage();

@@ -35,21 +35,21 @@ public static class UpgradeWidgets
         var needle = Picture(container, "Needle", null, new Vector2(0f, 30f), new Vector2(8f, 70f));
         needle.Color = Ink;
         needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        var number = Label(container, "Level", "0", new Vector2(0f, 30f), 64f, Color.White);
+        var number = UiLabel.Create(container, "Level", "0", new Vector2(0f, 30f), 200f, 64f, Color.White);
         var meter = container.AddComponent<RadialMeter>();
         meter.number = number;
         meter.needle = needle.RectTransform;
         meter.meter = fill;
-        // A 270° dial from bottom-left round to bottom-right.
-        (meter.minAngle, meter.maxAngle, meter.minFill, meter.maxFill) = (135f, -135f, 0.125f, 0.875f);
+        // A full turn clockwise from the bottom, the needle leading the fill.
+        (meter.minAngle, meter.maxAngle, meter.minFill, meter.maxFill) = (180f, -180f, 0f, 1f);
 
         var face = Picture(container, "Button", art.Enabled, new Vector2(0f, -120f), new Vector2(200f, 84f));
         face.RaycastTarget = true;
         var click = face.AddComponent<Button>();
         if (purchase is not null) click.OnClick.AddListener(purchase);
-        Label(face.RectTransform, "Cost", "$" + Upgrade.GetUpgradeOfType(type).UpgradeCost, new Vector2(0f, 0f), 40f, Color.White);
+        UiLabel.Create(face.RectTransform, "Cost", "$" + Upgrade.GetUpgradeOfType(type).UpgradeCost, new Vector2(0f, 0f), 200f, 40f, Color.White);
         var max = Picture(container, "Max", art.Max, new Vector2(0f, -120f), new Vector2(200f, 84f));
-        Label(max.RectTransform, "MaxLabel", "MAX", Vector2.Zero, 44f, Ink);
+        UiLabel.Create(max.RectTransform, "MaxLabel", "MAX", Vector2.Zero, 200f, 44f, Ink);
         max.GameObject.SetActive(false);
 
         var particles = RectTransform.Create("Particles", root);
@@ -83,7 +83,7 @@ public static class UpgradeWidgets
         disc.GameObject.SetActive(false);
         disc.Color = new Color(0.15f, 0.45f, 0.9f);
         disc.RaycastTarget = true;
-        Label(disc.RectTransform, "I", "<b>i</b>", Vector2.Zero, 40f, Color.White);
+        UiLabel.Create(disc.RectTransform, "I", "<b>i</b>", Vector2.Zero, 200f, 40f, Color.White);
         disc.AddComponent<Button>();
         var info = disc.AddComponent<UpgradeInfoButton>();
         info.m_description = description;
@@ -121,19 +121,5 @@ public static class UpgradeWidgets
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
-    }
-
-    static Text Label(RectTransform parent, string name, string value, Vector2 position, float size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(200f, size * 1.4f);
-        var text = rect.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }

@@ -23,22 +23,9 @@ public static class TooltipTemplate
         tooltip.m_rectTransform = rect;
         tooltip.m_canvasGroup = group;
         tooltip.m_singleton = true;
-        tooltip.m_header = Label(rect, "Header", new Vector2(0f, 40f), 34f, new Color(1f, 0.85f, 0.3f));
-        tooltip.m_body = Label(rect, "Body", new Vector2(0f, -22f), 30f, Color.White);
+        tooltip.m_header = UiLabel.Create(rect, "Header", "", new Vector2(0f, 40f), 400f, 34f, new Color(1f, 0.85f, 0.3f));
+        tooltip.m_body = UiLabel.Create(rect, "Body", "", new Vector2(0f, -22f), 400f, 30f, Color.White);
         rect.GameObject.SetActive(true);
         return rect.GameObject;
-    }
-
-    static Text Label(RectTransform parent, string name, Vector2 position, float size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(400f, size * 1.8f);
-        rect.AnchoredPosition = position;
-        var text = rect.AddComponent<Text>();
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }
