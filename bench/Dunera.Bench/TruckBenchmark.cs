@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Dunera;
+using System.Numerics;
 using Dunera.Core.Bot;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
@@ -8,8 +8,9 @@ using Dunera.Engine;
 namespace Dunera.Bench;
 
 /// <summary>
-/// The player's truck driven by the bot over a long seeded proving-ground road, headless: simulated seconds per
-/// wall second, bytes allocated per physics step once under way, and the bot's finish time at a few skills.
+/// The player's truck driven by the bot over a long seeded proving-ground road, headless with frames of 1/60 s:
+/// simulated seconds per wall second, bytes allocated per physics step once under way (and in how many frames
+/// anything was allocated at all), and the bot's finish time at a few skills.
 /// </summary>
 public static class TruckBenchmark
 {
@@ -30,28 +31,40 @@ public static class TruckBenchmark
             }
         }
         var road = ProvingGround.Country(seed, length);
+        // A whole run first, so that the measured ones run fully optimised code.
+        RunOne(road, 0.5f, seed, print: false);
         Console.WriteLine($"truck: bot on a {road[^1].X:F0}-unit proving-ground road (seed {seed}), level-0 upgrades, frames of 1/60 s");
-        Console.WriteLine("  skill   finish s   wrecked   flips   cans   avg units/s   sim s per wall s   bytes/step");
-        foreach (float skill in new[] { 0f, 0.5f, 1f }) RunOne(road, skill, seed);
+        Console.WriteLine("  skill   finish s   wrecked   flips   cans   avg units/s   sim s per wall s   bytes/step   frames allocating");
+        foreach (float skill in new[] { 0f, 0.5f, 1f }) RunOne(road, skill, seed, print: true);
         return 0;
     }
 
-    static void RunOne(System.Numerics.Vector2[] road, float skill, int seed)
+    static void RunOne(Vector2[] road, float skill, int seed, bool print)
     {
         using var dirs = new BenchDirectories();
         using var host = new HeadlessHost(dirs.Data, ContentLocator.Find());
         var truck = BotTrial.Prepare(road, skill, seed);
-        var clock = Stopwatch.StartNew();
         host.RunFor(WarmUpSeconds);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        double warmWall = clock.Elapsed.TotalSeconds;
-        float warmSim = Time.FixedTime;
-        var result = BotTrial.Drive(host, truck, TimeLimit);
+
+        float simStart = Time.FixedTime;
+        int frames = 0, allocatingFrames = 0;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), lastFrame = allocatedBefore;
+        var clock = Stopwatch.StartNew();
+        var result = BotTrial.Drive(host, truck, TimeLimit, () =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (now != lastFrame) allocatingFrames++;
+            lastFrame = now;
+            frames++;
+        });
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        long steps = (long)MathF.Round((Time.FixedTime - warmSim) / TimeState.FixedStep);
-        double simPerWall = (Time.FixedTime - warmSim) / (clock.Elapsed.TotalSeconds - warmWall);
+        if (!print) return;
+
+        float simSeconds = Time.FixedTime - simStart;
+        double steps = Math.Max(1.0, Math.Round(simSeconds / TimeState.FixedStep));
         float total = result.Seconds + WarmUpSeconds;
-        Console.WriteLine($"  {skill,5:F1}   {(result.Finished ? total.ToString("F2", CultureInfo.InvariantCulture) : "-"),8}   {result.Wrecked,7}   {result.Flips,5}   {result.BoostCansUsed,4}   {result.Distance / total,11:F1}   {simPerWall,16:F0}   {allocated / (double)Math.Max(1, steps),10:F1}");
+        string finish = result.Finished ? total.ToString("F2", CultureInfo.InvariantCulture) : "-";
+        Console.WriteLine($"  {skill,5:F1}   {finish,8}   {result.Wrecked,7}   {result.Flips,5}   {result.BoostCansUsed,4}   {result.Distance / total,11:F1}   {simSeconds / clock.Elapsed.TotalSeconds,16:F0}   {allocated / steps,10:F1}   {allocatingFrames,6} of {frames}");
     }
 }

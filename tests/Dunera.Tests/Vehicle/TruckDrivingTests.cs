@@ -86,4 +86,29 @@ public sealed class TruckDrivingTests : IDisposable
         _rig.Steps(10);
         Assert.Equal(2, toggles);
     }
+
+    /// <remarks>Steady driving: contacts with new road edges, dust switching, suspension and wheel caps; no falls, no cans.</remarks>
+    [Fact]
+    public void Driving_on_a_rolling_road_allocates_nothing_per_step()
+    {
+        ProvingGround.BuildRoad(ProvingGround.Profile(-50f, 2000f, x => 1.2f * MathF.Sin(x / 9f) + 0.2f * MathF.Sin(x * 1.7f)));
+        Input.UseSource(null); // the scripted keyboard of the tests allocates as it polls
+        var truck = _rig.Truck();
+        int toggles = 0;
+        truck.backWheel.ToggledEmitter += () => toggles++;
+        truck.ShiftDown();
+        _rig.Steps(300);
+        truck.ShiftUp();
+        _rig.Steps(200);
+
+        int togglesBefore = toggles;
+        float from = truck.rigidBody.Position.X;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _rig.Steps(500);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(truck.rigidBody.Position.X - from > 100f);
+        Assert.True(toggles > togglesBefore, "the dust never switched while measuring");
+        Assert.Equal(0L, allocated);
+    }
 }

@@ -1,20 +1,10 @@
 using Dunera.Core.Vehicle;
+using Dunera.Progression;
 
 namespace Dunera.Tests.Vehicle;
 
 public sealed class UpgradeValueTests
 {
-    [Theory]
-    [InlineData(1, 2550f)]
-    [InlineData(30, 3700f)]
-    [InlineData(15, 2550f + 14f / 29f * 1150f)]
-    [InlineData(0, 2550f - 1150f / 29f)] // a new player's level: one step below the minimum
-    public void Levels_map_linearly_from_the_minimum_at_level_one_to_the_maximum_at_the_top(int level, float value)
-    {
-        var curve = new UpgradeCurve { min = 2550f, max = 3700f, maxLevel = 30f };
-        Assert.Equal(value, curve.ValueAt(level), 2);
-    }
-
     [Fact]
     public void The_truck_takes_its_top_speed_torque_tank_and_flip_impulse_from_its_progress()
     {
@@ -32,16 +22,31 @@ public sealed class UpgradeValueTests
     }
 
     [Fact]
-    public void Until_the_save_record_is_wired_a_truck_reads_level_zero_of_the_provisional_upgrades()
+    public void By_default_a_truck_reads_the_saved_upgrade_levels_and_boost_cans()
+    {
+        using var rig = new TruckRig();
+        var save = SaveData.Instance;
+        save.upgrades[UpgradeType.SPEED] = 30;
+        save.boostCans = 4;
+        var truck = Dunera.Engine.Resources.Instantiate(TruckTemplate.Path).GetComponent<Truck>()!;
+        rig.Steps(1);
+        Assert.IsType<SavedTruckProgress>(truck.Progress);
+        Assert.Equal(Upgrade.GetUpgradeOfType(UpgradeType.SPEED).MaxValue, truck.speed);
+        // A new player's boost tank: level 0, one step below the minimum.
+        var boost = Upgrade.GetUpgradeOfType(UpgradeType.BOOST);
+        Assert.Equal(boost.ValueAtLevel(0), truck.totalBoostTime);
+        Assert.True(truck.totalBoostTime < boost.MinValue);
+        Assert.Equal(4, truck.Progress.BoostCans);
+        truck.Progress.BoostCans -= 1;
+        Assert.Equal(3, save.boostCans);
+    }
+
+    [Fact]
+    public void A_new_players_truck_shows_a_plausible_top_speed()
     {
         using var rig = new TruckRig();
         var truck = Dunera.Engine.Resources.Instantiate(TruckTemplate.Path).GetComponent<Truck>()!;
         rig.Steps(1);
-        var provisional = ProvisionalTruckProgress.Load();
-        Assert.Same(provisional, truck.Progress);
-        Assert.Equal(provisional.speed.ValueAt(0), truck.speed);
-        Assert.True(truck.speed < provisional.speed.min);
         Assert.InRange(truck.speed * Truck.AngularVelocityToMph, 60f, 90f);
-        Assert.Equal(provisional.boost.ValueAt(0), truck.totalBoostTime);
     }
 }

@@ -31,8 +31,11 @@ public static class BotTrial
         return Drive(host, truck, maxSeconds);
     }
 
-    /// <summary>Steps until the truck finishes or wrecks, or the time runs out; times are physics time from the first step.</summary>
-    public static Result Drive(HeadlessHost host, Truck truck, float maxSeconds)
+    /// <summary>
+    /// Steps until the truck finishes or wrecks, or the time runs out; times are physics time from the first step.
+    /// <paramref name="everyFrame"/> runs before each frame.
+    /// </summary>
+    public static Result Drive(HeadlessHost host, Truck truck, float maxSeconds, Action? everyFrame = null)
     {
         bool finished = false, wrecked = false;
         int flips = 0, cans = 0;
@@ -43,7 +46,11 @@ public static class BotTrial
         truck.onUseConsumable += () => cans++;
         host.Step();
         start = Time.FixedTime;
-        host.RunUntil(() => finished || wrecked || Time.FixedTime - start > maxSeconds, maxSeconds + 1f);
+        host.RunUntil(() =>
+        {
+            everyFrame?.Invoke();
+            return finished || wrecked || Time.FixedTime - start > maxSeconds;
+        }, maxSeconds + 1f);
         if (float.IsNaN(end)) end = Time.FixedTime;
         return new Result(finished, wrecked, end - start, truck.rigidBody.Position.X, flips, cans);
     }

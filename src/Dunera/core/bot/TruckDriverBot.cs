@@ -74,7 +74,9 @@ public sealed class TruckDriverBot : Component
         else if (noseUp < -25f && spin < -60f) Lean(-1);
         else Lean(0);
 
-        bool wantsBoost = skill >= 0.3f && noseUp < 12f && (climbing || skill >= 0.6f || _truck.LowGear == false);
+        // Boost where it gains most: on climbs, and for a skilled driver also while still short of the gear's top speed.
+        float gearTop = _truck.LowGear ? _truck.ShiftPointMph : _truck.speed * Truck.AngularVelocityToMph;
+        bool wantsBoost = skill >= 0.3f && noseUp < 12f && (climbing || (skill >= 0.6f && _truck.CurrentMph < 0.85f * gearTop));
         if (wantsBoost && _truck.BoostTimeLeft <= 0.05f && skill >= 0.5f && _truck.Progress.BoostCans > 0) _truck.UseConsumable();
         _truck.Boost(wantsBoost && _truck.BoostTimeLeft > 0f);
     }

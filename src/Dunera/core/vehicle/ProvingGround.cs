@@ -99,8 +99,10 @@ public static class ProvingGround
                     x += 1f;
                     break;
                 }
-                default: // a kicker with a drop and a long landing slope behind it
+                default: // a run-up, a kicker with a drop and a long landing slope behind it
                 {
+                    x += 15f;
+                    points.Add(new Vector2(x, y));
                     float angle = 14f + random.NextSingle() * 12f, ramp = 8f + random.NextSingle() * 6f;
                     float lip = ramp * MathF.Tan(angle * Mathf.Deg2Rad);
                     points.Add(new Vector2(x + ramp, y + lip));

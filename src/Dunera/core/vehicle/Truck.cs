@@ -82,7 +82,7 @@ public sealed class Truck : Component
     /// <summary>Upgrade values (read on the first frame) and boost cans (on every use).</summary>
     public ITruckProgress Progress
     {
-        get => _progress ??= ProvisionalTruckProgress.Load();
+        get => _progress ??= new SavedTruckProgress();
         set => _progress = value;
     }
 

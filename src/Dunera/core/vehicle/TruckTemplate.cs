@@ -83,10 +83,20 @@ public static class TruckTemplate
         return joint;
     }
 
+    /// <summary>An emitter under the chassis that the truck or a wheel starts itself.</summary>
+    static ParticleEmitter NewEmitter(GameObject root, string name, Vector3 at)
+    {
+        var obj = new GameObject(name, root.Transform);
+        obj.Transform.LocalPosition = at;
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        emitter.PlayOnAwake = false;
+        emitter.MaxParticles = 64;
+        return emitter;
+    }
+
     static ParticleEmitter BuildDust(GameObject root, string name)
     {
-        var dust = new GameObject(name, root.Transform).AddComponent<ParticleEmitter>();
-        dust.PlayOnAwake = false;
+        var dust = NewEmitter(root, name, Vector3.Zero);
         dust.EmissionRate = 40f;
         dust.Lifetime = new FloatRange(0.4f, 0.8f);
         dust.StartSpeed = new FloatRange(1f, 3f);
@@ -96,16 +106,12 @@ public static class TruckTemplate
         dust.SizeOverLife = new FloatCurve(1f, 2.5f);
         dust.StartColor = Color.FromBytes(190, 160, 120, 200);
         dust.ColorOverLife = new Gradient(Color.White, Color.Clear);
-        dust.MaxParticles = 64;
         return dust;
     }
 
     static ParticleEmitter BuildFlame(GameObject root, Vector3 at)
     {
-        var obj = new GameObject("Boost Flame", root.Transform);
-        obj.Transform.LocalPosition = at;
-        var flame = obj.AddComponent<ParticleEmitter>();
-        flame.PlayOnAwake = false;
+        var flame = NewEmitter(root, "Boost Flame", at);
         flame.SimulationSpace = ParticleSpace.Local;
         flame.EmissionRate = 80f;
         flame.Lifetime = new FloatRange(0.1f, 0.25f);
@@ -116,16 +122,12 @@ public static class TruckTemplate
         flame.SizeOverLife = new FloatCurve(1f, 0.2f);
         flame.StartColor = Color.FromBytes(255, 200, 80);
         flame.ColorOverLife = new Gradient(Color.White, Color.FromBytes(255, 60, 20, 0));
-        flame.MaxParticles = 64;
         return flame;
     }
 
     static ParticleEmitter BuildSparks(GameObject root, Vector3 at)
     {
-        var obj = new GameObject("Boost Sparks", root.Transform);
-        obj.Transform.LocalPosition = at;
-        var sparks = obj.AddComponent<ParticleEmitter>();
-        sparks.PlayOnAwake = false;
+        var sparks = NewEmitter(root, "Boost Sparks", at);
         sparks.EmissionRate = 0f;
         sparks.Lifetime = new FloatRange(0.2f, 0.5f);
         sparks.StartSpeed = new FloatRange(3f, 8f);
@@ -134,7 +136,6 @@ public static class TruckTemplate
         sparks.StartSize = new FloatRange(0.06f, 0.12f);
         sparks.StartColor = Color.FromBytes(255, 240, 160);
         sparks.Gravity = new Vector2(0f, -9.81f);
-        sparks.MaxParticles = 64;
         return sparks;
     }
 }
