@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunera.Core.Cameras;
 using Dunera.Engine;
 
-namespace Dunera.Tests.Camera;
+namespace Dunera.Tests.Cameras;
 
 public sealed class GameCameraTests : IDisposable
 {
