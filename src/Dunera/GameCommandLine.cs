@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dunera.Core.Race;
 using Dunera.Engine;
 
 namespace Dunera;
@@ -17,7 +19,12 @@ public static class GameCommandLine
         new("--screenshot", "PATH", "write the frame at the time given by --at as a PNG to PATH, then exit"),
         new("--at", "SECONDS", "with --screenshot: the game time of the frame (default 0)"),
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
+        new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
+        new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
+        new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
+
+    public const float DefaultBotSkill = 0.5f;
 
     public static CommandLine Parse(string[] args) => CommandLine.Parse(Options, args);
 
@@ -30,5 +37,29 @@ public static class GameCommandLine
         if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= 8192 && h is > 0 and <= 8192)
             return (w, h);
         throw new CommandLineException($"--size needs WIDTHxHEIGHT, not '{text}'");
+    }
+
+    /// <summary>Reads "--race LEVEL [--driver bot[:SKILL]] [--report json]"; null without --race.</summary>
+    public static RaceOptions? Race(CommandLine cl)
+    {
+        string? level = cl.Get("--race");
+        if (level is null)
+        {
+            if (cl.Has("--driver") || cl.Has("--report")) throw new CommandLineException("--driver and --report go with --race");
+            return null;
+        }
+        float? skill = cl.Get("--driver") is { } driver ? BotSkill(driver) : null;
+        string? report = cl.Get("--report");
+        if (report is not null && report != "json") throw new CommandLineException($"--report knows json, not '{report}'");
+        return new RaceOptions(level, skill, report is not null);
+    }
+
+    static float BotSkill(string driver)
+    {
+        if (driver == "bot") return DefaultBotSkill;
+        if (driver.StartsWith("bot:", StringComparison.Ordinal)
+            && float.TryParse(driver[4..], NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) && skill is >= 0f and <= 1f)
+            return skill;
+        throw new CommandLineException($"--driver needs bot or bot:SKILL with a skill from 0 to 1, not '{driver}'");
     }
 }

@@ -1,3 +1,4 @@
+using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Scenes;
 
@@ -17,12 +18,14 @@ public static class GameLauncher
         if (at < 0) throw new CommandLineException("--at cannot be negative");
         if (cl.Has("--at") && screenshot is null) throw new CommandLineException("--at goes with --screenshot");
         var (width, height) = GameCommandLine.Size(cl);
+        var race = GameCommandLine.Race(cl);
 
         if (cl.Has("--headless"))
         {
             if (screenshot is not null) throw new CommandLineException("--headless draws nothing: use --offscreen with --screenshot");
-            using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: true);
-            Start(headless.Engine, "headless");
+            // A report is the one line on standard output; the log still goes to its file.
+            using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: race is not { JsonReport: true });
+            Start(headless.Engine, "headless", race);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return 0;
@@ -41,7 +44,7 @@ public static class GameLauncher
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
         if (screenshot is null) engine.Audio.OpenDevice();
-        Start(engine, host.IsOffscreen ? "offscreen" : "window");
+        Start(engine, host.IsOffscreen ? "offscreen" : "window", race);
 
         if (screenshot is not null)
         {
@@ -62,11 +65,23 @@ public static class GameLauncher
         return 0;
     }
 
-    static void Start(Dunera.Engine.Engine engine, string mode)
+    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.First);
+        if (race is null)
+        {
+            SceneManager.LoadScene(GameScenes.First);
+            return;
+        }
+        try
+        {
+            RaceLauncher.Start(race);
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
     }
 
     static System.Collections.IEnumerator QuitAfter(float seconds)

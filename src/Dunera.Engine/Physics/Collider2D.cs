@@ -169,8 +169,9 @@ public abstract class Collider2D : Component
 
     void BuildFixtures()
     {
-        // Continuous collision against a lone trigger would only cost time (and Aether allocates in it).
-        if (_rigidbody is null) _link!.Body.IgnoreCCD = _isTrigger;
+        // Static geometry is swept only by bullets: Aether would otherwise sweep every moving body against it,
+        // allocating in each such contact every step.
+        if (_rigidbody is null) _link!.Body.IgnoreCCD = true;
         BuildShapes(_rigidbody is null ? ColliderFrame.Identity : ColliderFrame.Relative(Transform, _rigidbody.Transform, _offset));
         _rigidbody?.ApplyMass();
     }

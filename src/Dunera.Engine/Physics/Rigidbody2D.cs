@@ -169,7 +169,7 @@ public sealed class Rigidbody2D : Component
         set => Teleport(Body.Position.ToNumerics(), value * Mathf.Deg2Rad);
     }
 
-    /// <summary>Continuous collision against other moving bodies too (static ones always get it): for wheels and fast things.</summary>
+    /// <summary>Continuous collision against static geometry and other moving bodies; others collide discretely, one step at a time.</summary>
     public bool IsBullet
     {
         get => Body.IsBullet;
@@ -203,7 +203,8 @@ public sealed class Rigidbody2D : Component
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (mode == ForceMode2D.Force) Body.ApplyForce(force.ToAether());
+        // At the centre of mass: Aether's point-less force acts at the body's origin, which turns an off-centre body.
+        if (mode == ForceMode2D.Force) Body.ApplyForce(force.ToAether(), Body.WorldCenter);
         else Body.ApplyLinearImpulse(force.ToAether());
     }
 
@@ -258,7 +259,7 @@ public sealed class Rigidbody2D : Component
         }
         // Gravity is left to Aether at scale 1; otherwise the body ignores it and gets its own share here.
         if (_gravityScale != 1f && _type == RigidbodyType2D.Dynamic && body.Awake)
-            body.ApplyForce(body.World.Gravity * (_gravityScale * body.Mass));
+            body.ApplyForce(body.World.Gravity * (_gravityScale * body.Mass), body.WorldCenter);
         ClampSpin();
     }
 

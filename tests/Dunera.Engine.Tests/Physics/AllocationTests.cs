@@ -26,7 +26,7 @@ public sealed class AllocationTests
 
     /// <remarks>
     /// Aether 2.2.0's continuous-collision pass itself allocates two small arrays (its DistanceProxy) per step for
-    /// each contact between a moving body and static geometry or a bullet. This rig keeps its solid contacts
+    /// each contact of a bullet (with static geometry or another body). This rig keeps its solid contacts
     /// between dynamic, non-bullet bodies, so whatever is allocated here is the wrapper's: transforms synced,
     /// contacts beginning and ending, a static trigger crossed back and forth, a wheel motor against its stops,
     /// ray casts.

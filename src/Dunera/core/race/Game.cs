@@ -1,0 +1,371 @@
+using System.Collections;
+using System.Numerics;
+using Dunera.Core.Cameras;
+using Dunera.Core.Levels;
+using Dunera.Core.Vehicle;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Progression;
+
+namespace Dunera.Core.Race;
+
+/// <summary>
+/// Runs one race in the race scene: builds the level's course, places the player's truck, runs the countdown,
+/// keeps the race timer and the live place, judges the start, and hands the finish or the wreck on to the race
+/// end. One per race scene; reloading the scene makes a new one.
+/// </summary>
+public sealed class Game : SceneSingleton<Game>
+{
+    public const string SceneName = "GameScene";
+    public const string LevelPrefabOverrideKey = "levelPrefabOverride";
+    public const string CoursePrefabFolder = "Levels/Prefabs/";
+    const float PerfectStartSeconds = 0.075f;
+    const float GoodStartSeconds = 0.2f;
+    const float ShiftHintDelay = 0.25f;
+    const float ShiftHintSeconds = 7f;
+    const float RaceEndSeconds = 2f;
+
+    public GameUI? ui;
+    public ObjectTemplate? truckTemplate;
+    public Level? defaultLevel;
+    public Truck? m_truck;
+    public GameCamera? m_cam;
+    public Countdown? m_countDown;
+    public IRaceAnalytics analytics = new LoggedRaceAnalytics();
+
+    public Action? onRestart;
+    public Action? onRaceStarted;
+    public Action? onRaceFinished;
+    public Action<bool>? onRaceLost;
+    public Action<GameMode, RaceCompleteData, float, bool>? onRaceCompleted;
+    public Action? onFinishLineCrossed;
+    public Action? OnPaused;
+    public Action? OnResumed;
+
+    /// <summary>Distance labels of the nearest off-screen opponents; each sits in a parent shown while it is in use.</summary>
+    public Text? m_ghostInFrontIndicator;
+    public Text? m_ghostBehindIndicator;
+
+    public float timer;
+    public Level? currentLevel;
+    public bool started;
+    public bool complete;
+    /// <summary>Whether the race end opens the result screens and keeps the run; false for pre-runs.</summary>
+    public bool showRecap = true;
+    public IRaceCourse? m_currentLevelGenerator;
+    public GameObject? m_currentCourse;
+    public Vector3 m_truckStartingLineOffset = new(-2.41f, 0f, -3.27f);
+    public float m_truckMaxZ = -3.27f;
+    public float m_truckMinZ = 1.9f;
+    public GameMode m_gameMode = GameMode.Campaign;
+    public int m_nextOwlScene;
+    public bool canBePerfect;
+    public bool canBeGood;
+    /// <summary>Boost cans used in this race plus one.</summary>
+    public int boostsUsed = 1;
+
+    readonly List<Transform> _standings = new();
+    int _frontGap = -1;
+    int _behindGap = -1;
+    Action? _hideShiftHint;
+
+    public Truck? Truck => m_truck;
+    public Level? CurrentLevel => currentLevel;
+    public bool Started => started;
+    public GameMode GameMode => m_gameMode;
+    public int NextOwlScene => m_nextOwlScene;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Debug.Log("AWAKE GAME");
+    }
+
+    protected override void OnEnable() => Countdown.OnComplete += StartRace;
+
+    protected override void OnDisable() => Countdown.OnComplete -= StartRace;
+
+    protected override void Start()
+    {
+        ui?.SetPlace(0);
+        if (m_gameMode != GameMode.Campaign) return;
+        string overrideCourse = Preferences.GetString(LevelPrefabOverrideKey);
+        if (overrideCourse.Length > 0)
+        {
+            Debug.Log("STARTING OVERRIDE LEVEL: " + overrideCourse);
+            BuildCourse(CoursePrefabFolder + overrideCourse);
+            Preferences.DeleteKey(LevelPrefabOverrideKey);
+            InitializeTruck();
+            StartCountdown();
+        }
+        else if (currentLevel is null && defaultLevel is not null) LoadCampaignLevel(defaultLevel);
+    }
+
+    /// <summary>A campaign group or boss race on the level.</summary>
+    public void LoadCampaignLevel(Level level)
+    {
+        LoadLevel(level);
+        InitializeTruck();
+        StartCountdown();
+    }
+
+    /// <summary>A pre-run practice race, followed by the story scene <paramref name="nextOwlScene"/>.</summary>
+    public void LoadPrerunLevel(Level level, int nextOwlScene)
+    {
+        m_gameMode = GameMode.PreRun;
+        ui?.RemovePlace();
+        m_nextOwlScene = nextOwlScene;
+        ui?.SetPreRun(nextOwlScene);
+        LoadLevel(level);
+        InitializeTruck();
+        StartCountdown();
+        showRecap = false;
+        ui?.DisableTopButtons();
+        analytics.PrerunStarted(nextOwlScene - 1);
+        analytics.CrestPrerunStarted();
+    }
+
+    void LoadLevel(Level level)
+    {
+        currentLevel = level;
+        Debug.Log("Loading course " + level.LevelTemplate);
+        BuildCourse(level.LevelTemplate);
+        string environment = "Environments/Environment" + level.Environment;
+        if (Resources.Load<ObjectTemplate>(environment) is { } scenery) scenery.Instantiate();
+    }
+
+    void BuildCourse(string templatePath)
+    {
+        m_currentCourse = Resources.Instantiate(templatePath);
+        m_currentLevelGenerator = m_currentCourse.GetComponent<IRaceCourse>()
+            ?? throw new InvalidOperationException($"Course template '{templatePath}' has no start and finish");
+    }
+
+    /// <summary>Creates the player's truck if there is none, puts it on the starting line with its input off and listens to it.</summary>
+    public void InitializeTruck()
+    {
+        if (m_truck is null)
+        {
+            var template = truckTemplate ?? throw new InvalidOperationException("The race has no truck template");
+            m_truck = template.Instantiate<Truck>();
+        }
+        var truck = m_truck;
+        m_cam?.SetTarget(truck.GameObject);
+
+        truck.Transform.LocalPosition = m_currentLevelGenerator!.GetStartPoint() + m_truckStartingLineOffset;
+        m_truckMaxZ = truck.Transform.LocalPosition.Z;
+        truck.OnLevelLoaded(currentLevel?.Environment ?? 1);
+        truck.InputEnabled = false;
+
+        truck.onBigAirStart = () => ui?.StartBigAir(truck);
+        truck.onFlipLand = () => ui?.TruckFlip();
+        truck.onFinishLevel = OnRaceFinished;
+        truck.onWrecked += OnWrecked;
+
+        var levelType = currentLevel?.LevelType ?? LevelType.Group;
+        var lane = RaceLanes.Player(levelType, m_gameMode, m_truckMaxZ, m_truckMinZ);
+        if (lane.HeightOffset != 0f)
+        {
+            var p = truck.Transform.LocalPosition;
+            truck.Transform.LocalPosition = new Vector3(p.X, p.Y + lane.HeightOffset, lane.Depth);
+            truck.SpawnShadow();
+            RaiseRoad(lane.HeightOffset);
+        }
+    }
+
+    /// <summary>The truck rides a farther lane: the course's driving surface moves up by the lane's height.</summary>
+    void RaiseRoad(float height)
+    {
+        foreach (var edge in m_currentCourse!.GetComponentsInChildren<EdgeCollider2D>())
+            if (!edge.IsTrigger) edge.Offset += new Vector2(0f, height);
+    }
+
+    public void StartCountdown()
+    {
+        if (m_countDown is null) StartRace();
+        else m_countDown.StartCountdown();
+    }
+
+    /// <summary>The countdown reached "go".</summary>
+    void StartRace()
+    {
+        if (m_gameMode != GameMode.Watch && m_truck is not null) m_truck.InputEnabled = true;
+        started = true;
+        onRaceStarted?.Invoke();
+        bool judged = m_gameMode != GameMode.PreRun;
+        canBePerfect = judged;
+        canBeGood = judged;
+        StartRoutine(CloseWindow(PerfectStartSeconds, perfect: true));
+        StartRoutine(CloseWindow(GoodStartSeconds, perfect: false));
+        StartRoutine(ShiftHint());
+    }
+
+    IEnumerator CloseWindow(float seconds, bool perfect)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (perfect) canBePerfect = false;
+        else canBeGood = false;
+    }
+
+    /// <summary>Called on every shift down: the first one within the windows is a perfect or a good start.</summary>
+    public void CheckPerfect()
+    {
+        if (canBePerfect) ui?.GoodStart(true);
+        else if (canBeGood) ui?.GoodStart(false);
+        canBePerfect = false;
+        canBeGood = false;
+    }
+
+    IEnumerator ShiftHint()
+    {
+        yield return new WaitForSeconds(ShiftHintDelay);
+        var truck = m_truck;
+        if (m_gameMode is not (GameMode.Campaign or GameMode.PreRun) || truck is null || truck.LowGear) yield break;
+        bool shown = true;
+        ui?.SetShiftDownHint(true);
+        _hideShiftHint = () => shown = false;
+        truck.onShift += _hideShiftHint;
+        float until = Time.TimeSinceStart + ShiftHintSeconds;
+        while (shown && Time.TimeSinceStart < until) yield return null;
+        truck.onShift -= _hideShiftHint;
+        _hideShiftHint = null;
+        ui?.SetShiftDownHint(false);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (started && !complete) timer += Time.FixedDeltaTime;
+    }
+
+    protected override void Update()
+    {
+        if (!started || complete || m_gameMode == GameMode.Watch || m_truck is null) return;
+        var player = m_truck.Transform;
+        _standings.Clear();
+        _standings.Add(player);
+        int place = RaceStandings.Order(_standings, player);
+        ShowGap(m_ghostInFrontIndicator, place > 0 ? _standings[place - 1] : null, player, ref _frontGap);
+        ShowGap(m_ghostBehindIndicator, place + 1 < _standings.Count ? _standings[place + 1] : null, player, ref _behindGap);
+        ui?.SetPlace(place);
+    }
+
+    /// <summary>The gap to a neighbour who is off screen; hidden while the neighbour is in view or there is none.</summary>
+    void ShowGap(Text? label, Transform? racer, Transform player, ref int shownGap)
+    {
+        if (label is null) return;
+        bool show = racer is not null && m_cam is not null && !m_cam.InView(racer.GameObject);
+        label.Transform.Parent?.GameObject.SetActive(show);
+        if (!show) return;
+        int gap = (int)MathF.Abs(racer!.Position.X - player.Position.X);
+        if (gap == shownGap) return;
+        shownGap = gap;
+        label.Value = RaceStandings.GapLabel(gap);
+    }
+
+    /// <summary>Back to the countdown in this scene, with a fresh truck on the starting line.</summary>
+    public void Restart()
+    {
+        timer = 0f;
+        started = false;
+        complete = false;
+        StopAllRoutines();
+        if (m_truck is not null) GameObject.Destroy(m_truck.GameObject);
+        m_truck = null;
+        InitializeTruck();
+        m_cam?.Reset();
+        StartCountdown();
+    }
+
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        OnPaused?.Invoke();
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        OnResumed?.Invoke();
+    }
+
+    /// <summary>Races the same level again in a freshly loaded race scene.</summary>
+    public void Reload()
+    {
+        var level = currentLevel;
+        SceneManager.LoadSceneAsync(SceneName, () =>
+        {
+            if (level is not null) Instance?.LoadCampaignLevel(level);
+        });
+    }
+
+    /// <summary>The truck reached the finish gate.</summary>
+    public void OnRaceFinished()
+    {
+        if (complete) return;
+        ClearTruckEnd();
+        ui?.RacerFinish("You", timer);
+        StartRecapSequence(false);
+        onFinishLineCrossed?.Invoke();
+    }
+
+    /// <summary>The truck lay on its roof too long.</summary>
+    public void OnWrecked()
+    {
+        if (complete) return;
+        ClearTruckEnd();
+        StartRecapSequence(true);
+    }
+
+    /// <summary>Exactly one race end: the finish clears the wreck and the wreck clears the finish (and an ended race ends no more).</summary>
+    void ClearTruckEnd()
+    {
+        if (m_truck is null) return;
+        m_truck.onWrecked = null;
+        m_truck.onFinishLevel = null;
+    }
+
+    /// <summary>
+    /// The race end as far as this controller hands it on: stop the race, build the result, tell the listeners,
+    /// and two seconds later raise <see cref="onRaceFinished"/> after a finish. Rewards, banners, stored runs and
+    /// the replay loop behind the result screens hang off these events.
+    /// </summary>
+    public void StartRecapSequence(bool wrecked)
+    {
+        started = false;
+        if (m_truck is not null) m_truck.InputEnabled = false;
+        var level = currentLevel ?? new Level();
+        var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer } };
+        var result = new RaceCompleteData(level, PreviousMedal(level), timer, racers, wrecked);
+        int place = result.PlayerPlace;
+        int n = racers.Count;
+        bool lose = (place >= n - 1 && n > 1) || wrecked;
+        float distance = DistanceDriven();
+        onRaceCompleted?.Invoke(m_gameMode, result, distance, lose);
+        if (lose) onRaceLost?.Invoke(wrecked);
+        StartRoutine(AfterRaceEnd(wrecked));
+        m_ghostInFrontIndicator?.Transform.Parent?.GameObject.SetActive(false);
+        m_ghostBehindIndicator?.Transform.Parent?.GameObject.SetActive(false);
+        complete = true;
+    }
+
+    IEnumerator AfterRaceEnd(bool wrecked)
+    {
+        yield return new WaitForSeconds(RaceEndSeconds);
+        if (!wrecked) onRaceFinished?.Invoke();
+    }
+
+    static MedalType PreviousMedal(Level level)
+    {
+        int index = Resources.Load<LevelList>(LevelList.CampaignPath)?.IndexOf(level) ?? -1;
+        var medals = SaveData.Instance.medals;
+        return index >= 0 && index < medals.Count ? medals[index] : MedalType.None;
+    }
+
+    /// <summary>Miles driven, a course counting as ten: the x travelled over the finish point's own x.</summary>
+    float DistanceDriven()
+    {
+        if (m_truck is null || m_currentLevelGenerator is null) return 0f;
+        float finishX = m_currentLevelGenerator.GetFinishPoint().X;
+        return MathF.Min((m_truck.Transform.Position.X - m_currentLevelGenerator.GetStartPoint().X) / finishX * 10f, 10f);
+    }
+}

@@ -1,0 +1,10 @@
+using Dunera.Engine;
+
+namespace Dunera.Core.Race;
+
+/// <summary>Race analytics written to the debug log, until the analytics service takes the events.</summary>
+public sealed class LoggedRaceAnalytics : IRaceAnalytics
+{
+    public void PrerunStarted(int prerunIndex) => Debug.Log($"Analytics: prerun started {prerunIndex}");
+    public void CrestPrerunStarted() => Debug.Log("Analytics: crest prerun started");
+}

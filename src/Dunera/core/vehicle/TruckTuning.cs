@@ -1,0 +1,39 @@
+using System.Numerics;
+using Dunera.Engine;
+
+namespace Dunera.Core.Vehicle;
+
+/// <summary>The authored physical make-up of a truck: chassis, wheels, suspension and effects thresholds.</summary>
+public sealed class TruckTuning
+{
+    public const string AssetPath = "Trucks/PlayerTruckTuning";
+
+    /// <summary>Chassis box, world units, centred on the truck's origin.</summary>
+    public Vector2 chassisSize;
+    public float chassisMass;
+    /// <summary>About the centre of mass; kept low so that the lean turns the truck briskly.</summary>
+    public float chassisInertia;
+    public Vector2 centerOfMass;
+    public float chassisFriction;
+    /// <summary>Multiplies the world's gravity for the truck's bodies: a heavier fall keeps it on the road over crests.</summary>
+    public float gravityScale = 1f;
+
+    public float wheelRadius;
+    public float wheelMass;
+    public float wheelFriction;
+    public Vector2 backWheelAnchor;
+    public Vector2 frontWheelAnchor;
+
+    public float suspensionFrequency;
+    public float suspensionDampingRatio;
+    /// <summary>Travel below the anchor (negative) and above it, along the chassis's up axis.</summary>
+    public float lowerTranslation;
+    public float upperTranslation;
+
+    public float dustThreshold;
+    public float impactThreshold;
+    public float damageScale;
+
+    public static TruckTuning Load() =>
+        Resources.Load<TruckTuning>(AssetPath) ?? throw new InvalidOperationException($"No truck tuning at '{AssetPath}'");
+}

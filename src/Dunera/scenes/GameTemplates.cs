@@ -1,0 +1,13 @@
+using Dunera.Core.Vehicle;
+using Dunera.Engine;
+
+namespace Dunera.Scenes;
+
+/// <summary>The object templates the scenes instantiate by resource path.</summary>
+public static class GameTemplates
+{
+    public static void Register(ResourceStore resources)
+    {
+        TruckTemplate.Register(resources);
+    }
+}

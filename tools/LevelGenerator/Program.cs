@@ -1,0 +1,89 @@
+using Dunera.Core.Levels;
+
+namespace Dunera.Tools.LevelGenerator;
+
+/// <summary>
+/// Writes the campaign and pre-run level assets, their lists and the opponents they race, into the content
+/// folder. The output depends only on the seed, the customization catalogue and the courses (whose scenery
+/// sets the levels take), so a run repeats exactly.
+/// </summary>
+public static class Program
+{
+    const ulong Seed = 1000;
+
+    public static int Main(string[] args)
+    {
+        string contentRoot = Path.GetFullPath(args.Length > 0 ? args[0] : CheckoutContent());
+        var random = new SeededRandom(Seed);
+        var roster = new RacerRoster(new Catalogue(contentRoot), random);
+        var writer = new LevelAssetWriter(contentRoot);
+        var courses = new CourseScenery(contentRoot);
+        foreach (string folder in new[] { "Levels/Racers", "Levels/Campaign", "Levels/Prerun" }) writer.Clear(folder);
+
+        foreach (var racer in roster.All)
+            writer.Write(racer.AssetPath, new Dictionary<string, object>
+            {
+                ["firstName"] = racer.FirstName,
+                ["lastName"] = racer.LastName,
+                ["avatar"] = racer.Avatar,
+                ["customizations"] = racer.Look,
+            });
+
+        var campaign = new List<string>();
+        for (int n = 1; n <= CampaignLayout.LevelCount; n++)
+        {
+            string path = "Levels/Campaign/" + CampaignLayout.LevelName(n);
+            writer.Write(path, CampaignLevel(n, roster, random, courses.Environment(CourseKind.Campaign, n)));
+            campaign.Add(path);
+        }
+        writer.Write(LevelList.CampaignPath, new { levels = campaign });
+
+        var preruns = new List<string>();
+        for (int n = 1; n <= CampaignLayout.PrerunCount; n++)
+        {
+            string path = "Levels/Prerun/" + CampaignLayout.PrerunName(n);
+            writer.Write(path, Level(CampaignLayout.PrerunName(n), CampaignLayout.CourseTemplate(CourseKind.Prerun, n), LevelType.Prerun,
+                courses.Environment(CourseKind.Prerun, n), [], BossName.NONE, "", Location.Ensenada));
+            preruns.Add(path);
+        }
+        writer.Write(LevelList.PrerunPath, new { levels = preruns });
+
+        Console.WriteLine($"Wrote {writer.Written} level assets to {contentRoot}");
+        return 0;
+    }
+
+    /// <summary>The content folder of the source checkout around the working directory (not the copy beside the binary).</summary>
+    static string CheckoutContent()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("Run inside the source checkout, or give the content folder as the first argument");
+    }
+
+    static Dictionary<string, object> CampaignLevel(int n, RacerRoster roster, SeededRandom random, int environment)
+    {
+        var boss = CampaignLayout.BossAt(n);
+        bool isBoss = boss != BossName.NONE;
+        var racers = isBoss ? [roster.Bosses[boss]] : roster.PickGroup(random, CampaignLayout.OpponentsPerGroupRace);
+        return Level(CampaignLayout.LevelName(n), CampaignLayout.CourseTemplate(CourseKind.Campaign, n), isBoss ? LevelType.Boss : LevelType.Group,
+            environment, racers, boss, BossTexts.For(boss), CampaignLayout.LocationAt(n));
+    }
+
+    /// <summary>A level asset with its fields in declaration order; ghost runs are recorded and filled in later.</summary>
+    static Dictionary<string, object> Level(string name, string template, LevelType type, int environment, Racer[] racers,
+        BossName boss, string bossText, Location location) => new()
+        {
+            ["m_levelName"] = name,
+            ["m_levelTemplate"] = template,
+            ["m_levelType"] = type.ToString(),
+            ["m_environment"] = environment,
+            ["m_racers"] = racers.Select(r => new Dictionary<string, string> { ["racer"] = r.AssetPath, ["ghostData"] = "" }).ToArray(),
+            ["m_award"] = "",
+            ["m_bossName"] = boss.ToString(),
+            ["m_preLevelPacingStrigns"] = Array.Empty<string>(),
+            ["m_owlPacingStrings"] = Array.Empty<string>(),
+            ["m_bossPacingStrings"] = Array.Empty<string>(),
+            ["m_bossText"] = bossText,
+            ["m_location"] = location.ToString(),
+        };
+}
