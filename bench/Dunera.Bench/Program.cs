@@ -10,7 +10,7 @@ public static class Program
         ["race"] = ("a headless bot race from load to finish: simulated seconds per wall second, bytes per physics step [--level NAME] [--skill S]", RaceBenchmark.Run),
         ["truck"] = ("the bot driving the truck on a long proving-ground road: sim seconds per wall second, bytes/step, finish times per skill [--seed N] [--length U]", TruckBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
-        ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH] [--iterations N]", ReplayBenchmark.Run),
+        ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH | --bot SEED] [--iterations N]", ReplayBenchmark.Run),
     };
 
     public static int Main(string[] args)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using Dunera.Core.Bot;
+using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
@@ -8,8 +10,9 @@ namespace Dunera.Bench;
 
 /// <summary>
 /// Size and speed of the replay text for one run: bytes per minute of run, and encode and decode time per
-/// minute of run. The run is a recording file (replay text, compact JSON or full JSON), or else a synthetic
-/// 60-second run sampled as the recorder samples the truck. "replay [--file PATH] [--iterations N]".
+/// minute of run. The run is a recording file (replay text, compact JSON or full JSON), the recorder's recording
+/// of the bot driving the real truck over a seeded proving-ground road, or else a synthetic 60-second run sampled
+/// as the recorder samples the truck. "replay [--file PATH | --bot SEED] [--iterations N]".
 /// </summary>
 public static class ReplayBenchmark
 {
@@ -21,9 +24,11 @@ public static class ReplayBenchmark
         var options = CommandLine.Parse(
         [
             new CommandLineOption("--file", "PATH", "a recording to measure instead of the synthetic run"),
+            new CommandLineOption("--bot", "SEED", "record the bot driving the truck over a proving-ground road of that seed"),
             new CommandLineOption("--iterations", "N", "encodes and decodes to time (default 200)"),
         ], args);
         string? file = options.Get("--file");
+        int? botSeed = options.GetInt("--bot");
         int iterations = options.GetInt("--iterations") ?? 200;
 
         using var directories = new BenchDirectories();
@@ -32,7 +37,7 @@ public static class ReplayBenchmark
         LevelRecording recording;
         try
         {
-            recording = file is null ? SyntheticRun(seed: 1) : ReadRecording(File.ReadAllText(file));
+            recording = file is not null ? ReadRecording(File.ReadAllText(file)) : botSeed is { } seed ? BotRun(host, seed) : SyntheticRun(seed: 1);
         }
         catch (ReplayFormatException e)
         {
@@ -61,7 +66,8 @@ public static class ReplayBenchmark
         for (int i = 0; i < iterations; i++) ReplayText.Read(text);
         decode.Stop();
 
-        Console.WriteLine($"replay: {(file is null ? "synthetic run" : file)}, {recording.frames.Count} frames over {recording.frames[^1].time:F1} s, " +
+        string source = file ?? (botSeed is null ? "synthetic run" : $"bot run on proving ground {botSeed}");
+        Console.WriteLine($"replay: {source}, {recording.frames.Count} frames over {recording.frames[^1].time:F1} s, " +
             $"state changes: {recording.backEmitterFrames.Count} back dust, {recording.frontEmitterFrames.Count} front dust, " +
             $"{recording.boostFrames.Count} boost, {recording.gearFrames.Count} gear");
         Console.WriteLine($"  replay text  {text.Length,7} bytes   {text.Length / minutes,7:F0} bytes/min of run");
@@ -74,6 +80,19 @@ public static class ReplayBenchmark
 
     static LevelRecording ReadRecording(string text) =>
         text.TrimStart().StartsWith('{') ? RecordingJson.ReadGhost(text) : ReplayText.Read(text.Trim());
+
+    /// <summary>The bot at middling skill on a 2000-unit road, recorded from the start until it finishes (at most 5 minutes).</summary>
+    static LevelRecording BotRun(HeadlessHost host, int seed)
+    {
+        var truck = BotTrial.Prepare(ProvingGround.Country(seed, 2000f), 0.5f, seed);
+        var recorder = new GameObject("Recorder").AddComponent<DemoRecorder>();
+        recorder.truck = truck;
+        recorder.StartRecording(false);
+        BotTrial.Drive(host, truck, 300f);
+        recorder.SetFinishTime();
+        recorder.FinishRecording("");
+        return recorder.LevelRecording;
+    }
 
     /// <summary>
     /// A truck over rolling hills with jumps: ground-following body with suspension bounce and sensor-level
