@@ -1,3 +1,5 @@
+using Dunera.Core.Environments;
+using Dunera.Core.Levels.Construction;
 using Dunera.Engine;
 using Dunera.Scenes;
 
@@ -66,6 +68,8 @@ public static class GameLauncher
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
+        CourseTemplates.RegisterAll(engine.Resources);
+        EnvironmentTemplates.RegisterAll(engine.Resources);
         SceneManager.LoadScene(GameScenes.First);
     }
 

@@ -1,0 +1,12 @@
+namespace Dunera.Core.Levels.Construction;
+
+/// <summary>Draw order of the course's pieces: back to front, all behind the trucks (order 0 and up).</summary>
+public static class RoadSortingOrder
+{
+    public const int Face = -60;
+    public const int Pit = -55;
+    public const int RaceLine = -50;
+    public const int Decoration = -45;
+    public const int Fill = -40;
+    public const int Bevel = -35;
+}
