@@ -22,9 +22,9 @@ public static class Program
             return 2;
         }
         int written = 0;
-        foreach (var (path, texture) in Pictures())
+        foreach (var (path, paint) in CoursePictures.All())
         {
-            PngFile.Save(texture, Path.Combine(content, path + ".png"));
+            PngFile.Save(paint(), Path.Combine(content, path + ".png"));
             written++;
         }
         Console.WriteLine($"{written} pictures written under {content}");
@@ -37,22 +37,5 @@ public static class Program
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
         return null;
-    }
-
-    /// <summary>Every picture with its resource path.</summary>
-    public static IEnumerable<(string Path, Texture Texture)> Pictures()
-    {
-        foreach (var set in ScenerySet.All)
-        {
-            int n = set.Environment;
-            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.RoadFace), RoadPictures.Face(set));
-            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.RoadBevel), RoadPictures.Bevel(set));
-            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.RoadFill), RoadPictures.Fill(set));
-            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Sky), RoadPictures.Sky(set));
-            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Hills), RoadPictures.Hills(set));
-        }
-        foreach (var (environment, name, width, height, paint) in DecorationPictures.All)
-            yield return ($"{EnvironmentPaths.Decorations(environment)}/{name}", DecorationPictures.Paint(width, height, name, paint));
-        yield return (CourseArtPaths.RaceLine, RaceLinePicture.Paint());
     }
 }

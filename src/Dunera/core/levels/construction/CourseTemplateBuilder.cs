@@ -22,8 +22,11 @@ public static class CourseTemplateBuilder
     const float RaceLineDepth = -0.56f;
     const float RaceLineLift = 0.02f;
 
-    static readonly ObjectTemplate s_segmentTemplate = new("Road Segment", BuildSegment);
-    static readonly ObjectTemplate s_decorationTemplate = new("Decoration", BuildDecoration);
+    /// <summary>One road mesh segment: face and bevel renderers in the road's materials, and its culler.</summary>
+    public static ObjectTemplate SegmentTemplate { get; } = new("Road Segment", BuildSegment);
+
+    /// <summary>One roadside decoration: a sprite drawn between the road's face and its front.</summary>
+    public static ObjectTemplate DecorationTemplate { get; } = new("Decoration", BuildDecoration);
 
     public static GameObject Build(Course course)
     {
@@ -50,7 +53,7 @@ public static class CourseTemplateBuilder
         var roadObject = new GameObject(RoadName, root.Transform);
         AddSpline(roadObject, course);
         var road = roadObject.AddComponent<Road>();
-        road.m_meshTemplate = s_segmentTemplate;
+        road.m_meshTemplate = SegmentTemplate;
         new GameObject(BottomName, roadObject.Transform).AddComponent<RoadBottom>().road = road;
 
         BuildDecorations(root, course);
@@ -76,7 +79,7 @@ public static class CourseTemplateBuilder
         AddSpline(obj, course);
         var spawner = obj.AddComponent<DecorationSpawner>();
         spawner.decorationsPath = data.DecorationsPath;
-        spawner.decorationTemplate = s_decorationTemplate;
+        spawner.decorationTemplate = DecorationTemplate;
         spawner.minSpacing = data.DecorationMinSpacing;
         spawner.maxSpacing = data.DecorationMaxSpacing;
         spawner.PlaceDecorations(data.Decorations);

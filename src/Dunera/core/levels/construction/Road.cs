@@ -44,7 +44,9 @@ public sealed class Road : Component
 
     void BuildMeshes()
     {
-        var plan = RoadSegmentPlan.For(Length);
+        // Arc lengths are integrated in floats: a 200-unit road measures 199.99998. A thousandth is far below
+        // anything authored, and snapping to it keeps whole repeat counts whole.
+        var plan = RoadSegmentPlan.For(MathF.Round(Length, 3));
         if (plan.Length == 0 || m_meshTemplate is null) return;
         var meshes = Transform.Find(MeshesName) ?? new GameObject(MeshesName, Transform).Transform;
         foreach (var piece in plan)
