@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = ("per-frame engine overhead with 1,000 live components", EngineBenchmark.Run),
         ["physics"] = ("physics steps per second of a two-wheeled rig on a long edge road [--steps N] [--edges N]", PhysicsBenchmark.Run),
+        ["courses"] = ("time to build a course template headless, surface only and whole [COURSE NAME]", CourseBuildBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
     };
 
