@@ -54,9 +54,12 @@ internal static class PitBuilder
         float riseNear = RoadProfile.FaceHeight(near), riseFar = RoadProfile.FaceHeight(far);
         var vertices = new List<Vector3>();
         var colors = new List<Color>();
+        var triangles = new List<int>();
+        // Corners a b c d in order around the quad, stored as one strip step: a, b, d, c.
         void Quad(Color shade, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
         {
-            vertices.AddRange([a, b, c, d]);
+            triangles.AddRange(MeshBuilder.StripTriangles(1, vertices.Count));
+            vertices.AddRange([a, b, d, c]);
             colors.AddRange([shade, shade, shade, shade]);
         }
         Quad(BackWallShade, new(lip.X, floor + riseFar, far), new(landing.X, floor + riseFar, far), new(landing.X, landing.Y + riseFar, far), new(lip.X, lip.Y + riseFar, far));
@@ -65,17 +68,6 @@ internal static class PitBuilder
         Quad(SideShade, new(landing.X, floor + riseNear, near), new(landing.X, landing.Y + riseNear, near), new(landing.X, landing.Y + riseFar, far), new(landing.X, floor + riseFar, far));
 
         var uvs = new Vector2[vertices.Count];
-        var triangles = new int[vertices.Count / 4 * 6];
-        for (int q = 0; q < vertices.Count / 4; q++)
-        {
-            int v = q * 4, t = q * 6;
-            triangles[t] = v;
-            triangles[t + 1] = v + 1;
-            triangles[t + 2] = v + 2;
-            triangles[t + 3] = v;
-            triangles[t + 4] = v + 2;
-            triangles[t + 5] = v + 3;
-        }
         for (int i = 0; i < uvs.Length; i++)
         {
             var p = vertices[i];
@@ -83,6 +75,6 @@ internal static class PitBuilder
             float across = i >= 8 ? p.Z : p.X;
             uvs[i] = new Vector2(across / RoadBottom.TileSize, -p.Y / RoadBottom.TileSize);
         }
-        return new Mesh(vertices.ToArray(), uvs, triangles, colors.ToArray());
+        return new Mesh(vertices.ToArray(), uvs, triangles.ToArray(), colors.ToArray());
     }
 }

@@ -55,17 +55,6 @@ public static class RoadMeshes
             uvs[2 * i] = new Vector2(u[i], 0f);
             uvs[2 * i + 1] = new Vector2(u[i], 1f);
         }
-        var triangles = new int[(n - 1) * 6];
-        for (int i = 0, t = 0; i < n - 1; i++, t += 6)
-        {
-            int a = 2 * i;
-            triangles[t] = a;
-            triangles[t + 1] = a + 1;
-            triangles[t + 2] = a + 3;
-            triangles[t + 3] = a;
-            triangles[t + 4] = a + 3;
-            triangles[t + 5] = a + 2;
-        }
-        return new Mesh(vertices, uvs, triangles);
+        return new Mesh(vertices, uvs, MeshBuilder.StripTriangles(n - 1));
     }
 }
