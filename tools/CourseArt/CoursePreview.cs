@@ -39,12 +39,23 @@ internal static class CoursePreview
         Resources.Instantiate(EnvironmentPaths.Template(data0.Data.Environment));
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         float x = generator.GetStartPoint().X + along;
-        var surface = data0.BuildSurface();
-        surface.TryGetSurface(x, out float y, out _);
+        float y = HeightOfCurve(data0, x);
         camera.Transform.Position = new Vector3(x, y + Height, RoadProfile.DrivingDepth - Distance);
         var frame = host.RenderAt(0.2f);
         PngFile.Save(frame, args[1]);
         Console.WriteLine($"wrote {args[1]}");
         return 0;
+    }
+
+    /// <summary>The curve's height at x, over gaps too (where the driving surface has none).</summary>
+    static float HeightOfCurve(Course course, float x)
+    {
+        var spline = course.Spline;
+        for (float s = 0f; s <= spline.Length; s += 0.5f)
+        {
+            var p = spline.EvaluateAtDistance(s).Position;
+            if (p.X >= x) return p.Y;
+        }
+        return spline.GetPoint(spline.PointCount - 1).Position.Y;
     }
 }
