@@ -4,7 +4,8 @@ namespace Dunera.Engine;
 
 /// <summary>
 /// Draws a sprite as a quad in the plane of its transform's world z: sprite pixels / pixels-per-unit times
-/// the transform's scale, turned by its rotation about the pivot, tinted by <see cref="Color"/>.
+/// the transform's scale, turned by its rotation about the pivot and tipped back by its own x angle, tinted by
+/// <see cref="Color"/>.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -35,7 +36,11 @@ public sealed class SpriteRenderer : Renderer
         var position = Transform.Position;
         float angle = Transform.Rotation * Mathf.Deg2Rad;
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-        Vector3 Corner(float x, float y) => new(position.X + x * cos - y * sin, position.Y + x * sin + y * cos, position.Z);
+        // The own x angle tips the picture's top away from the camera (a line painted flat on a road).
+        float tilt = Transform.LocalAngleX * Mathf.Deg2Rad;
+        float upright = MathF.Cos(tilt), away = MathF.Sin(tilt);
+        Vector3 Corner(float x, float y) =>
+            new(position.X + x * cos - y * upright * sin, position.Y + x * sin + y * upright * cos, position.Z + y * away);
 
         var tex = Sprite.Texture;
         var rect = Sprite.Rect;

@@ -11,6 +11,7 @@ namespace Dunera.Engine;
 public sealed class EdgeCollider2D : Collider2D
 {
     Vector2[] _points = [new(-0.5f, 0f), new(0.5f, 0f)];
+    float _edgeRadius;
 
     /// <summary>A copy of the points; assigning copies them in and rebuilds the edges.</summary>
     public Vector2[] Points
@@ -21,12 +22,25 @@ public sealed class EdgeCollider2D : Collider2D
 
     public int EdgeCount => _points.Length - 1;
 
+    /// <summary>Thickness around the line: every point within this distance of it counts as inside.</summary>
+    public float EdgeRadius
+    {
+        get => _edgeRadius;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "An edge radius is zero or positive");
+            _edgeRadius = value;
+            Rebuild();
+        }
+    }
+
     private protected override void BuildShapes(in ColliderFrame frame)
     {
         var p = _points;
         for (int i = 0; i + 1 < p.Length; i++)
         {
             var edge = new EdgeShape(frame.Apply(p[i]), frame.Apply(p[i + 1]));
+            if (_edgeRadius > 0f) edge.Radius = _edgeRadius;
             if (i > 0)
             {
                 edge.HasVertex0 = true;

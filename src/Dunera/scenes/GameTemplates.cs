@@ -1,3 +1,5 @@
+using Dunera.Core.Environments;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 
@@ -9,5 +11,7 @@ public static class GameTemplates
     public static void Register(ResourceStore resources)
     {
         TruckTemplate.Register(resources);
+        CourseTemplates.RegisterAll(resources);
+        EnvironmentTemplates.RegisterAll(resources);
     }
 }

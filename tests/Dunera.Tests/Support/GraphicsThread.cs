@@ -24,18 +24,14 @@ internal static class GraphicsThread
         thread.Start();
     }
 
-    /// <summary>Runs the body on the graphics thread with a fresh headless game drawn offscreen at the given size.</summary>
-    public static void WithGame(int width, int height, Action<OffscreenGame> body)
+    /// <summary>Runs the body on the graphics thread and waits for it, passing on what it throws.</summary>
+    public static void Run(Action body)
     {
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
         s_work.Add(() =>
         {
-            try
-            {
-                using var game = new OffscreenGame(engine => Attach(engine, width, height));
-                body(game);
-            }
+            try { body(); }
             catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             finally { done.Set(); }
         });
@@ -43,7 +39,15 @@ internal static class GraphicsThread
         failure?.Throw();
     }
 
-    static GraphicsHost Attach(Engine.Engine engine, int width, int height)
+    /// <summary>Runs the body on the graphics thread with a fresh headless game drawn offscreen at the given size.</summary>
+    public static void WithGame(int width, int height, Action<OffscreenGame> body) => Run(() =>
+    {
+        using var game = new OffscreenGame(engine => Attach(engine, width, height));
+        body(game);
+    });
+
+    /// <summary>Draws the engine with the process's one offscreen host; call on the graphics thread.</summary>
+    public static GraphicsHost Attach(Engine.Engine engine, int width, int height)
     {
         if (s_host is null) s_host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = true });
         else s_host.Attach(engine);

@@ -31,10 +31,19 @@ public static class MeshBuilder
             uvs[2 * i] = new Vector2(u, 0f);
             uvs[2 * i + 1] = new Vector2(u, 1f);
         }
-        var triangles = new int[(n - 1) * 6];
-        for (int i = 0; i < n - 1; i++)
+        return new Mesh(vertices, uvs, StripTriangles(n - 1));
+    }
+
+    /// <summary>
+    /// The triangles of a band whose vertices come in pairs along it (pair i is vertices 2i and 2i + 1):
+    /// two triangles per step between neighbouring pairs. One step of four vertices a, b, d, c is the quad a b c d.
+    /// </summary>
+    public static int[] StripTriangles(int steps, int firstVertex = 0)
+    {
+        var triangles = new int[steps * 6];
+        for (int i = 0; i < steps; i++)
         {
-            int t = i * 6, a = 2 * i;
+            int t = i * 6, a = firstVertex + 2 * i;
             // top i, bottom i, bottom i+1 / top i, bottom i+1, top i+1
             triangles[t] = a;
             triangles[t + 1] = a + 1;
@@ -43,7 +52,7 @@ public static class MeshBuilder
             triangles[t + 4] = a + 3;
             triangles[t + 5] = a + 2;
         }
-        return new Mesh(vertices, uvs, triangles);
+        return triangles;
     }
 
     /// <summary>
