@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunera.Core.Cameras;
 using Dunera.Core.Levels;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -139,6 +140,14 @@ public sealed class Game : SceneSingleton<Game>
         m_currentCourse = Resources.Instantiate(templatePath);
         m_currentLevelGenerator = m_currentCourse.GetComponent<IRaceCourse>()
             ?? throw new InvalidOperationException($"Course template '{templatePath}' has no start and finish");
+        foreach (var pit in m_currentCourse.GetComponentsInChildren<PitTrigger>(includeInactive: true))
+            pit.onFellIn += OnFellIntoPit;
+    }
+
+    /// <summary>A truck that drops into a gap can never finish: it counts as wrecked.</summary>
+    void OnFellIntoPit(Collider2D fallen)
+    {
+        if (m_truck is not null && fallen.GetComponentInParent<Truck>() == m_truck) m_truck.onWrecked?.Invoke();
     }
 
     /// <summary>Creates the player's truck if there is none, puts it on the starting line with its input off and listens to it.</summary>

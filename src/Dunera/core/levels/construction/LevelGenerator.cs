@@ -7,7 +7,7 @@ namespace Dunera.Core.Levels.Construction;
 /// On the course root, beside the course spline and the road's edge colliders: finds the start and the finish
 /// and, on the first frame, adds the finish gate "End Trigger" and the two painted "RaceLine"s.
 /// </summary>
-public sealed class LevelGenerator : Component
+public sealed class LevelGenerator : Component, IRaceCourse
 {
     public const string EndTriggerName = "End Trigger";
     public const string RaceLineName = "RaceLine";

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dunera.Core.Race;
+namespace Dunera.Core.Levels;
 
 /// <summary>What the race controller reads from a built course: where the race starts and where it finishes.</summary>
 public interface IRaceCourse
