@@ -5,6 +5,7 @@ using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Replay;
 
 namespace Dunera.Scenes;
 
@@ -17,14 +18,18 @@ public static class GameScene
     public static void Build()
     {
         var camera = BuildCamera();
-        var ui = BuildHud(out var countdown, out var ahead, out var behind);
-        var game = new GameObject("Game").AddComponent<Game>();
+        var ui = BuildHud(out var countdown, out var ahead, out var behind, out var nameTags);
+        var gameObject = new GameObject("Game");
+        var game = gameObject.AddComponent<Game>();
+        game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
+        game.nameCanvas = nameTags;
         game.ui = ui;
         game.m_cam = camera;
         game.m_countDown = countdown;
         game.m_ghostInFrontIndicator = ahead;
         game.m_ghostBehindIndicator = behind;
         game.truckTemplate = Resources.Load<ObjectTemplate>(TruckTemplate.Path);
+        game.ghostTruckTemplate = Resources.Load<ObjectTemplate>(GhostTruckTemplate.Path);
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
     }
@@ -44,10 +49,14 @@ public static class GameScene
         return follow;
     }
 
-    static GameUI BuildHud(out Countdown countdown, out Text ahead, out Text behind)
+    static GameUI BuildHud(out Countdown countdown, out Text ahead, out Text behind, out Transform nameTags)
     {
         var canvas = new GameObject(GameUI.ObjectName).AddComponent<Canvas>();
         var ui = canvas.AddComponent<GameUI>();
+        // First, so the opponents' name tags sit beneath the rest of the HUD.
+        var tags = RectTransform.Create("Name Tags", canvas.RectTransform);
+        tags.StretchToParent();
+        nameTags = tags.Transform;
         countdown = BuildStartLights(canvas.RectTransform);
         ahead = DistanceLabel(canvas.RectTransform, "Ghost In Front", new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
         behind = DistanceLabel(canvas.RectTransform, "Ghost Behind", new Vector2(0f, 0.5f), new Vector2(140f, 0f));

@@ -2,6 +2,7 @@ using Dunera.Core.Environments;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
+using Dunera.Replay;
 
 namespace Dunera.Scenes;
 
@@ -11,6 +12,7 @@ public static class GameTemplates
     public static void Register(ResourceStore resources)
     {
         TruckTemplate.Register(resources);
+        GhostTruckTemplate.Register(resources);
         CourseTemplates.RegisterAll(resources);
         EnvironmentTemplates.RegisterAll(resources);
     }

@@ -7,6 +7,7 @@ using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Replay;
 
 namespace Dunera.Core.Race;
 
@@ -28,6 +29,10 @@ public sealed class Game : SceneSingleton<Game>
 
     public GameUI? ui;
     public ObjectTemplate? truckTemplate;
+    public ObjectTemplate? ghostTruckTemplate;
+    /// <summary>Parent of the opponents' name tags.</summary>
+    public Transform? nameCanvas;
+    public DemoRecorder? m_demoRecorder;
     public Level? defaultLevel;
     public Truck? m_truck;
     public GameCamera? m_cam;
@@ -48,6 +53,8 @@ public sealed class Game : SceneSingleton<Game>
     public Text? m_ghostBehindIndicator;
 
     public float timer;
+    /// <summary>The opponents of this race.</summary>
+    public readonly List<GhostTruck> ghostTrucks = new();
     public Level? currentLevel;
     public bool started;
     public bool complete;
@@ -107,6 +114,7 @@ public sealed class Game : SceneSingleton<Game>
     {
         LoadLevel(level);
         InitializeTruck();
+        InstantiateGhostDriversFromJSON(level.Racers);
         StartCountdown();
     }
 
@@ -119,6 +127,7 @@ public sealed class Game : SceneSingleton<Game>
         ui?.SetPreRun(nextOwlScene);
         LoadLevel(level);
         InitializeTruck();
+        InstantiateGhostDriversFromJSON(level.Racers);
         StartCountdown();
         showRecap = false;
         ui?.DisableTopButtons();
@@ -160,6 +169,7 @@ public sealed class Game : SceneSingleton<Game>
         }
         var truck = m_truck;
         m_cam?.SetTarget(truck.GameObject);
+        if (m_demoRecorder is not null) m_demoRecorder.truck = truck;
 
         truck.Transform.LocalPosition = m_currentLevelGenerator!.GetStartPoint() + m_truckStartingLineOffset;
         m_truckMaxZ = truck.Transform.LocalPosition.Z;
@@ -178,6 +188,7 @@ public sealed class Game : SceneSingleton<Game>
             var p = truck.Transform.LocalPosition;
             truck.Transform.LocalPosition = new Vector3(p.X, p.Y + lane.HeightOffset, lane.Depth);
             truck.SpawnShadow();
+            if (m_demoRecorder is not null) m_demoRecorder.yOffset = lane.HeightOffset;
             RaiseRoad(lane.HeightOffset);
         }
     }
@@ -189,6 +200,98 @@ public sealed class Game : SceneSingleton<Game>
             if (!edge.IsTrigger) edge.Offset += new Vector2(0f, height);
     }
 
+    /// <summary>
+    /// The level's authored opponents, each from its run's compact JSON (or the full JSON when that does not
+    /// read), spread over the lanes, the first drawn over the others. An opponent without a readable run is
+    /// left out of the race.
+    /// </summary>
+    public void InstantiateGhostDriversFromJSON(IReadOnlyList<RacerPair> racers)
+    {
+        int n = racers.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var pair = racers[i];
+            string who = pair.racer?.FullName ?? "opponent " + (i + 1);
+            if (pair.GhostText is not { } text)
+            {
+                Debug.LogWarning($"No ghost run for {who} ('{pair.ghostData}'); racing without them");
+                continue;
+            }
+            var lane = RaceLanes.AuthoredOpponent(i, n, m_truckMaxZ, m_truckMinZ);
+            try
+            {
+                InstantiateGhostDriver(RecordingJson.ReadGhost(text), lane.HeightOffset, lane.Depth, pair.racer, RaceLanes.AuthoredDrawIndex(i, n));
+            }
+            catch (Exception e) when (e is ReplayFormatException or ArgumentException)
+            {
+                Debug.LogError($"The ghost run of {who} ('{pair.ghostData}') does not play: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Each recording races as a downloaded opponent; then the countdown.</summary>
+    public void StartFromRecordings(IEnumerable<LevelRecording> recordings)
+    {
+        foreach (var recording in recordings) InstantiateGhostDriverFromRecording(recording, null);
+        StartCountdown();
+    }
+
+    /// <summary>A downloaded run as an opponent in the downloaded-opponent lane.</summary>
+    public GhostTruck InstantiateGhostDriverFromRecording(LevelRecording recording, RacerData? racerData)
+    {
+        var lane = RaceLanes.Downloaded(m_truckMaxZ, m_truckMinZ);
+        return InstantiateGhostDriver(recording, lane.HeightOffset, lane.Depth, racerData, RaceLanes.DownloadedDrawIndex);
+    }
+
+    /// <summary>
+    /// A ghost from the template, raised into its lane at its depth, posed at the recording's start and listed;
+    /// it reports its finish to the HUD once.
+    /// </summary>
+    /// <exception cref="ArgumentException">The recording has fewer than two samples.</exception>
+    public GhostTruck InstantiateGhostDriver(LevelRecording recording, float yOffset, float zPosition, RacerData? racerData, int index)
+    {
+        var template = ghostTruckTemplate ?? throw new InvalidOperationException("The race has no ghost truck template");
+        var obj = template.Instantiate();
+        var ghost = obj.GetComponent<GhostTruck>() ?? throw new InvalidOperationException($"Template '{template.Path}' has no GhostTruck");
+        var p = obj.Transform.LocalPosition;
+        obj.Transform.LocalPosition = new Vector3(p.X, p.Y + yOffset, zPosition);
+        ghost.yOffset = yOffset;
+        try
+        {
+            ghost.LoadDemo(recording);
+        }
+        catch (ArgumentException)
+        {
+            GameObject.DestroyImmediate(obj);
+            throw;
+        }
+        if (currentLevel is not null) ghost.SetLevel(currentLevel);
+        ghostTrucks.Add(ghost);
+        if (racerData is not null) ghost.LoadRacer(racerData);
+        if (m_gameMode is not (GameMode.Campaign or GameMode.PreRun) && nameCanvas is not null) ghost.SpawnName(nameCanvas);
+        ghost.onComplete = () => UiFinishGhostTruck(ghost);
+        ghost.AddSortingOrder(index);
+        return ghost;
+    }
+
+    /// <summary>A ghost crossed the line: the HUD's finish order hears it, once.</summary>
+    public void UiFinishGhostTruck(GhostTruck ghost)
+    {
+        ghost.onComplete = null;
+        ui?.RacerFinish(RowName(ghost), ghost.FinishTime);
+    }
+
+    /// <summary>Destroys every opponent and empties the list.</summary>
+    public void DestroyGhostTrucks()
+    {
+        foreach (var ghost in ghostTrucks) GameObject.Destroy(ghost.GameObject);
+        ghostTrucks.Clear();
+    }
+
+    /// <summary>An opponent's name in the results: the run's player name against other players, else the opponent's full name.</summary>
+    string RowName(GhostTruck ghost) =>
+        m_gameMode is GameMode.Versus or GameMode.Multiplayer ? ghost.RacerName : ghost.GameObject.Name;
+
     public void StartCountdown()
     {
         if (m_countDown is null) StartRace();
@@ -198,7 +301,12 @@ public sealed class Game : SceneSingleton<Game>
     /// <summary>The countdown reached "go".</summary>
     void StartRace()
     {
-        if (m_gameMode != GameMode.Watch && m_truck is not null) m_truck.InputEnabled = true;
+        if (m_gameMode != GameMode.Watch && m_truck is not null)
+        {
+            m_demoRecorder?.StartRecording(false);
+            m_truck.InputEnabled = true;
+        }
+        foreach (var ghost in ghostTrucks) ghost.PlayDemo();
         started = true;
         onRaceStarted?.Invoke();
         bool judged = m_gameMode != GameMode.PreRun;
@@ -252,6 +360,7 @@ public sealed class Game : SceneSingleton<Game>
         var player = m_truck.Transform;
         _standings.Clear();
         _standings.Add(player);
+        foreach (var ghost in ghostTrucks) _standings.Add(ghost.Transform);
         int place = RaceStandings.Order(_standings, player);
         ShowGap(m_ghostInFrontIndicator, place > 0 ? _standings[place - 1] : null, player, ref _frontGap);
         ShowGap(m_ghostBehindIndicator, place + 1 < _standings.Count ? _standings[place + 1] : null, player, ref _behindGap);
@@ -278,10 +387,12 @@ public sealed class Game : SceneSingleton<Game>
         started = false;
         complete = false;
         StopAllRoutines();
+        if (m_demoRecorder is not null) m_demoRecorder.isRecording = false;
         if (m_truck is not null) GameObject.Destroy(m_truck.GameObject);
         m_truck = null;
         InitializeTruck();
         m_cam?.Reset();
+        foreach (var ghost in ghostTrucks) ghost.RestartDemo(true);
         StartCountdown();
     }
 
@@ -312,6 +423,7 @@ public sealed class Game : SceneSingleton<Game>
     {
         if (complete) return;
         ClearTruckEnd();
+        m_demoRecorder?.SetFinishTime();
         ui?.RacerFinish("You", timer);
         StartRecapSequence(false);
         onFinishLineCrossed?.Invoke();
@@ -322,6 +434,12 @@ public sealed class Game : SceneSingleton<Game>
     {
         if (complete) return;
         ClearTruckEnd();
+        if (m_demoRecorder is not null)
+        {
+            m_demoRecorder.StopRecording();
+            m_demoRecorder.SetFinishTime();
+            m_demoRecorder.FinishRecording("");
+        }
         StartRecapSequence(true);
     }
 
@@ -344,6 +462,9 @@ public sealed class Game : SceneSingleton<Game>
         if (m_truck is not null) m_truck.InputEnabled = false;
         var level = currentLevel ?? new Level();
         var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer } };
+        // Opponents still on the course count with their recorded finish times.
+        foreach (var ghost in ghostTrucks)
+            racers.Add(new Racer { name = RowName(ghost), time = ghost.FinishTime, avatar = ghost.racerData?.avatar });
         var result = new RaceCompleteData(level, PreviousMedal(level), timer, racers, wrecked);
         int place = result.PlayerPlace;
         int n = racers.Count;

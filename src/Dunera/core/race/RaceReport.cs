@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Dunera.Core.Levels;
+using Dunera.Replay;
 
 namespace Dunera.Core.Race;
 
@@ -15,13 +16,19 @@ public sealed record RaceReport(
     float Distance,
     double SimSeconds,
     double WallSeconds,
-    long PhysicsSteps)
+    long PhysicsSteps,
+    int ReplayTextBytes,
+    float RecordedSeconds)
 {
-    public static RaceReport From(RaceCompleteData result, bool lost, float distance, double simSeconds, double wallSeconds, long physicsSteps)
+    /// <param name="run">The player's recorded run so far, or null when nothing was recorded.</param>
+    public static RaceReport From(RaceCompleteData result, bool lost, float distance, double simSeconds, double wallSeconds, long physicsSteps,
+        LevelRecording? run)
     {
         int place = result.PlayerPlace;
+        int replayBytes = run is null ? 0 : ReplayText.Write(run).Length;
+        float recorded = run is { frames.Count: > 0 } ? run.frames[^1].time : 0f;
         return new RaceReport(result.level.LevelName, result.time, result.wrecked, lost, place + 1, result.racers.ToList(), distance,
-            simSeconds, wallSeconds, physicsSteps);
+            simSeconds, wallSeconds, physicsSteps, replayBytes, recorded);
     }
 
     /// <summary>The report as one line: place counts from 1, racers in finishing order with their times.</summary>
@@ -50,6 +57,8 @@ public sealed record RaceReport(
             json.WriteNumber("simSeconds", SimSeconds);
             json.WriteNumber("wallSeconds", WallSeconds);
             json.WriteNumber("physicsSteps", PhysicsSteps);
+            json.WriteNumber("replayTextBytes", ReplayTextBytes);
+            json.WriteNumber("recordedSeconds", RecordedSeconds);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

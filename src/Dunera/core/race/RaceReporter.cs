@@ -34,7 +34,8 @@ public sealed class RaceReporter : Component
 
     void OnRaceCompleted(GameMode mode, RaceCompleteData result, float distance, bool lost)
     {
-        Report = RaceReport.From(result, lost, distance, Time.TimeSinceStart, _wall.Elapsed.TotalSeconds, _physicsSteps);
+        var run = _game?.m_demoRecorder?.LevelRecording;
+        Report = RaceReport.From(result, lost, distance, Time.TimeSinceStart, _wall.Elapsed.TotalSeconds, _physicsSteps, run);
         output.WriteLine(Report.ToJson());
         output.Flush();
         Application.Quit();
