@@ -1,0 +1,70 @@
+using Dunera.Core.Levels;
+using Dunera.Core.Race;
+using Dunera.Engine;
+using Dunera.Progression;
+using Dunera.Replay;
+using Dunera.Scenes;
+
+namespace Dunera.Tools.GhostRecorder;
+
+/// <summary>How one candidate run is driven: the bot's skill and seed, and the upgrade levels the truck has.</summary>
+public readonly record struct DrivePlan(float Skill, int Seed, UpgradeLevels Upgrades);
+
+/// <summary>What one bot race left: the recording (when the truck finished), its finish time and the course's length.</summary>
+public sealed record RaceRun(DrivePlan Plan, bool Finished, float FinishTime, float CourseLength, LevelRecording? Recording);
+
+/// <summary>
+/// One race of the driver bot through the game's own race path: the race scene, the level loaded as the map
+/// would load it, the recorder on from the start. Each race has an engine of its own, so a run depends only on
+/// the content and its plan, never on the races before it or the thread it ran on.
+/// </summary>
+public static class BotRace
+{
+    /// <summary>Recordings roll on this long past the line, as a player's does while the race end plays.</summary>
+    public const float RollOutSeconds = 2f;
+    const float GiveUpSeconds = 600f;
+
+    public static RaceRun Run(string contentRoot, string levelPath, bool prerun, DrivePlan plan)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "dunera-ghosts-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(data, contentRoot);
+            return Drive(host, levelPath, prerun, plan);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static RaceRun Drive(HeadlessHost host, string levelPath, bool prerun, DrivePlan plan)
+    {
+        var level = Resources.Load<Level>(levelPath) ?? throw new InvalidDataException($"No level at '{levelPath}'");
+        var save = SaveData.Instance;
+        plan.Upgrades.ApplyTo(save.upgrades);
+        // Boost cans are bought, not earned by racing: opponents race on their tank alone.
+        save.boostCans = 0;
+
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.Game);
+        var game = Game.Instance ?? throw new InvalidOperationException("The race scene has no race controller");
+        var seat = game.AddComponent<BotDriverSeat>();
+        seat.skill = plan.Skill;
+        seat.seed = plan.Seed;
+        RaceCompleteData? result = null;
+        game.onRaceCompleted += (_, r, _, _) => result = r;
+        if (prerun) game.LoadPrerunLevel(level, 1);
+        else game.LoadCampaignLevel(level);
+
+        host.RunUntil(() => result is not null, GiveUpSeconds);
+        var recorder = game.m_demoRecorder ?? throw new InvalidOperationException("The race controller has no recorder");
+        var course = game.m_currentLevelGenerator!;
+        float length = course.GetFinishPoint().X - course.GetStartPoint().X;
+        if (result is null || result.wrecked) return new RaceRun(plan, false, result?.time ?? GiveUpSeconds, length, null);
+        host.RunFor(RollOutSeconds);
+        recorder.FinishRecording("");
+        return new RaceRun(plan, true, recorder.LevelRecording.finishTime, length, recorder.LevelRecording);
+    }
+}

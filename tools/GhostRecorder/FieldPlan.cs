@@ -1,0 +1,48 @@
+using Dunera.Core.Levels;
+
+namespace Dunera.Tools.GhostRecorder;
+
+/// <summary>
+/// What the opponents of one level should drive like, as shares of the reference time (the fastest clean run
+/// of the bot with the upgrades a player has there), and the candidate runs they are chosen from.
+/// </summary>
+/// <remarks>
+/// On a group level the fastest opponent is close to the reference, so gold takes a clean, fast run; the
+/// slowest is clearly slower, so a steady run still places. The field closes up along the campaign. A boss is
+/// at or under the reference: it drives with a few more upgrades than the player can have bought.
+/// </remarks>
+public static class FieldPlan
+{
+    static readonly float[] s_skills = [1f, 0.85f, 0.7f, 0.55f, 0.4f, 0.25f, 0.1f];
+    static readonly int[] s_groupUpgradeShifts = [0, -2, -4, -7];
+    static readonly int[] s_bossUpgradeShifts = [6, 3, 0];
+    /// <summary>A boss tries each plan with a few seeds: near the top upgrades only the luck of the shifts is left to gain.</summary>
+    const int BossSeeds = 3;
+
+    /// <summary>Target finish times as shares of the reference, fastest first; one per opponent.</summary>
+    /// <param name="progress">0 on the first level to 1 on the last.</param>
+    public static float[] TargetShares(LevelType type, int opponents, float progress)
+    {
+        if (type == LevelType.Boss) return Enumerable.Repeat(Lerp(0.99f, 0.97f, progress), opponents).ToArray();
+        float fastest = Lerp(1.015f, 1.0f, progress), slowest = Lerp(1.11f, 1.07f, progress);
+        if (opponents == 1) return [fastest];
+        return Enumerable.Range(0, opponents).Select(i => Lerp(fastest, slowest, i / (opponents - 1f))).ToArray();
+    }
+
+    /// <summary>The runs to try on a level: every skill at every upgrade shift, each with a seed of its own.</summary>
+    public static List<DrivePlan> Candidates(LevelType type, int levelNumber, UpgradeLevels expected)
+    {
+        bool boss = type == LevelType.Boss;
+        var plans = new List<DrivePlan>();
+        for (int seed = 0; seed < (boss ? BossSeeds : 1); seed++)
+            foreach (int shift in boss ? s_bossUpgradeShifts : s_groupUpgradeShifts)
+                foreach (float skill in s_skills)
+                    plans.Add(new DrivePlan(skill, levelNumber * 1000 + plans.Count, expected.Shifted(shift)));
+        return plans;
+    }
+
+    /// <summary>Whether a run drives with the player's own upgrades there, so that it can set the reference.</summary>
+    public static bool IsReference(DrivePlan plan, UpgradeLevels expected) => plan.Upgrades == expected;
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
