@@ -42,12 +42,11 @@ public static class TruckTemplate
         truck.frontWheel = BuildWheel(root, "FrontWheel", tuning, truck);
         truck.backWheelJoint = BuildJoint(root, truck.backWheel, tuning);
         truck.frontWheelJoint = BuildJoint(root, truck.frontWheel, tuning);
-        // Dressed last: the base it puts on places the wheels on the truck.
-        truck.m_bodyTransform = BuildBody(root, truck, tuning).Transform;
-
         var tail = new Vector3(tuning.chassisCenter.X - tuning.chassisSize.X * 0.5f, tuning.chassisCenter.Y, 0.01f);
         truck.boostParticles = BuildFlame(root, tail);
         truck.sparksParticles = BuildSparks(root, tail);
+        // Dressed last: the base it puts on places the wheels on the truck.
+        truck.m_bodyTransform = BuildBody(root, truck, tuning).Transform;
         return root;
     }
 
