@@ -24,8 +24,9 @@ public sealed class Truck : Component, IWheelPlacement
     const string FinishTriggerName = "End Trigger";
     const string RoadTag = "Road";
     /// <summary>
-    /// Design-frame pixels to truck units, times the tire sprite's pixels per unit: the truck's size. At 1.25 the
-    /// tire pictures' outer radius of 56 design pixels is 0.7 units, the wheels' collider radius.
+    /// Truck units per design-frame pixel of the pictures, times the back wheel sprite's pixels per unit: the
+    /// truck's size. At 1.25 the tire pictures' outer radius of 56 design pixels is 0.7 units, the wheels'
+    /// collider radius, so the drawn tires roll on the road.
     /// </summary>
     public const float PictureScale = 1.25f;
     /// <summary>Height of the design frame's bottom edge in the chassis's space; its back edge is at x = 0.</summary>
