@@ -6,14 +6,9 @@ namespace Dunera.UI;
 /// </summary>
 public static class UiSounds
 {
-    public static IUiSounds Current => Dunera.Engine.Engine.Current.Singletons.Find<IUiSounds>() ?? Silent.Instance;
+    public static IUiSounds Current => EngineInstance<IUiSounds>.Value ?? Silent.Instance;
 
-    public static void Use(IUiSounds? sounds)
-    {
-        var singletons = Dunera.Engine.Engine.Current.Singletons;
-        if (sounds is null) singletons.Remove<IUiSounds>();
-        else singletons.Set(sounds);
-    }
+    public static void Use(IUiSounds? sounds) => EngineInstance<IUiSounds>.Value = sounds;
 
     sealed class Silent : IUiSounds
     {

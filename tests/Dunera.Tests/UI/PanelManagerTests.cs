@@ -94,6 +94,21 @@ public class PanelManagerTests : IDisposable
         Assert.Equal(2, _events.Count);
     }
 
+    [Fact]
+    public void APanelThatFadedOutOnItsWayOffIsWhollyVisibleWhenAddedAgain()
+    {
+        _manager.SwitchPanel("MainMenu", "Campaign");
+        _rig.Step(10);
+        var group = Panel("MainMenu").GetComponent<Dunera.Engine.UI.CanvasGroup>()!;
+        Assert.True(group.Alpha < 0.5f, "the exit fades the panel as the wipe comes in");
+        Settle();
+
+        _manager.AddPanel("MainMenu");
+
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(System.Numerics.Vector3.One, Panel("MainMenu").Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(null, "GaragePanel", "GaragePanel")]          // nothing to go back to
     [InlineData("Gone", "GaragePanel", "GaragePanel")]        // a name no panel has

@@ -99,6 +99,19 @@ public class ScreenTransitionTests : IDisposable
         Assert.Equal(SceneManager.ActiveScene, outro.GameObject.Scene);
     }
 
+    [Fact]
+    public void AWipeStillRunsWhileTheGameIsPaused()
+    {
+        Time.TimeScale = 0f;
+        int runs = 0;
+        ScreenTransition.Start(() => runs++, null);
+
+        _rig.Run(1f);
+
+        Assert.Equal(1, runs);
+        Assert.Empty(Wipes);
+    }
+
     IEnumerator LoadLater(float seconds, Action onLoaded)
     {
         yield return new WaitForSecondsRealtime(seconds);

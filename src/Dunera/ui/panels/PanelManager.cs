@@ -25,16 +25,11 @@ public sealed class PanelManager : Panel
     /// <summary>The manager of the running engine's current scene (per engine, so tests can run side by side).</summary>
     static PanelManager? m_instance
     {
-        get => Singletons.Find<PanelManager>();
-        set
-        {
-            if (value is null) Singletons.Remove<PanelManager>();
-            else Singletons.Set(value);
-        }
+        get => EngineInstance<PanelManager>.Value;
+        set => EngineInstance<PanelManager>.Value = value;
     }
 
-    static SingletonStore Singletons => Dunera.Engine.Engine.Current.Singletons;
-    static PanelEvents Events => Singletons.GetOrCreate(() => new PanelEvents());
+    static PanelEvents Events => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new PanelEvents());
 
     /// <summary>Raised after a panel is shown.</summary>
     public static event PanelManagerHandler? OnPanelAdded

@@ -80,16 +80,4 @@ public static class PanelWidgets
         text.Font = PanelStyle.BoldFont;
         return button;
     }
-
-    /// <summary>A picture that does not catch the pointer.</summary>
-    public static Image Picture(RectTransform parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = rect.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
 }

@@ -21,7 +21,7 @@ public static class SharedPanels
         var root = PanelWidgets.Root(parent, LoadingPanel.panelName);
         PanelWidgets.Veil(root, PanelStyle.Veil);
         var card = PanelWidgets.Card(root, new Vector2(720f, 420f));
-        PanelWidgets.Picture(card, "Spinner", PanelArt.Instance.Spinner, new Vector2(0f, 70f), new Vector2(140f, 140f))
+        UiPicture.Create(card, "Spinner", PanelArt.Instance.Spinner, new Vector2(0f, 70f), new Vector2(140f, 140f))
             .AddComponent<UISpinner>();
         UiLabel.Create(card, "ConnectingTo", "CONNECTING TO", new Vector2(0f, -50f), 640f, 36f, PanelStyle.MutedInk);
         var target = UiLabel.Create(card, "Target", "SERVER", new Vector2(0f, -120f), 640f, 56f, PanelStyle.Accent);
@@ -53,7 +53,7 @@ public static class SharedPanels
         var panel = root.AddComponent<SuccessFailPanel>();
         panel.m_successSprite = art.Success;
         panel.m_failSprite = art.Fail;
-        panel.m_successFailImage = PanelWidgets.Picture(card, "Badge", art.Success, new Vector2(0f, 310f), new Vector2(170f, 170f));
+        panel.m_successFailImage = UiPicture.Create(card, "Badge", art.Success, new Vector2(0f, 310f), new Vector2(170f, 170f));
         panel.m_header = PanelWidgets.Header(card, "", 150f, 880f);
         panel.m_description = PanelWidgets.Body(card, "Description", "", new Vector2(0f, -20f), new Vector2(860f, 170f), PanelStyle.BodySize, PanelStyle.Ink);
         panel.m_confirmButton = PanelWidgets.PillButton(card, "Confirm", "OK", art.NeutralButton, new Vector2(0f, -210f), new Vector2(360f, 112f));

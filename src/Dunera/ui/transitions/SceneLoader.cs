@@ -14,15 +14,9 @@ public sealed class SceneLoader : Component
     /// <summary>The loader of the running engine (per engine, so tests can run side by side).</summary>
     static SceneLoader? m_instance
     {
-        get => Singletons.Find<SceneLoader>();
-        set
-        {
-            if (value is null) Singletons.Remove<SceneLoader>();
-            else Singletons.Set(value);
-        }
+        get => EngineInstance<SceneLoader>.Value;
+        set => EngineInstance<SceneLoader>.Value = value;
     }
-
-    static SingletonStore Singletons => Dunera.Engine.Engine.Current.Singletons;
 
     public static SceneLoader Instance
     {

@@ -14,12 +14,7 @@ public static class SceneLoaderTemplate
     public static void Register(ResourceStore resources) => resources.RegisterTemplate(SceneLoader.TemplatePath, Build);
 
     /// <summary>A new loader from the template, registering this one first when no other was registered.</summary>
-    public static GameObject Instantiate()
-    {
-        var resources = Dunera.Engine.Engine.Current.Resources;
-        if (resources.Load<ObjectTemplate>(SceneLoader.TemplatePath) is null) Register(resources);
-        return Resources.Instantiate(SceneLoader.TemplatePath);
-    }
+    public static GameObject Instantiate() => DefaultTemplate.Instantiate(SceneLoader.TemplatePath, Build);
 
     public static GameObject Build()
     {

@@ -18,13 +18,9 @@ public static class ScreenTransitionTemplate
     public static void Register(ResourceStore resources) => resources.RegisterTemplate(ScreenTransition.TemplatePath, Build);
 
     /// <summary>A new wipe from the template, registering this one first when no other was registered.</summary>
-    public static ScreenTransition Instantiate()
-    {
-        var resources = Dunera.Engine.Engine.Current.Resources;
-        if (resources.Load<ObjectTemplate>(ScreenTransition.TemplatePath) is null) Register(resources);
-        return Resources.Instantiate(ScreenTransition.TemplatePath).GetComponent<ScreenTransition>()
-               ?? throw new InvalidOperationException($"The template '{ScreenTransition.TemplatePath}' has no {nameof(ScreenTransition)}");
-    }
+    public static ScreenTransition Instantiate() =>
+        DefaultTemplate.Instantiate(ScreenTransition.TemplatePath, Build).GetComponent<ScreenTransition>()
+        ?? throw new InvalidOperationException($"The template '{ScreenTransition.TemplatePath}' has no {nameof(ScreenTransition)}");
 
     /// <summary>The band is as wide as the screen; its edges hang off either side.</summary>
     public static void FitToScreen(RectTransform wipe) => wipe.SizeDelta = new Vector2(Screen.Width, 0f);

@@ -11,6 +11,10 @@ namespace Dunera.UI.Widgets;
 /// </summary>
 public abstract class GestureAnimation : Component
 {
+    /// <summary>How long the thumb takes to lift away, and how long the hint then rests before it starts over.</summary>
+    public const float LiftTime = 0.6875f;
+    public const float RestTime = 0.625f;
+
     public static readonly Color White = Color.White;
     /// <summary>White at alpha 0.</summary>
     public static readonly Color Clear = Color.White.WithAlpha(0f);
@@ -49,6 +53,20 @@ public abstract class GestureAnimation : Component
         Tweens.Kill(this);
         foreach (var part in Parts)
             if (part is not null) Tweens.Kill(part);
+    }
+
+    /// <summary>The thumb starts clear and fades in over the first quarter second.</summary>
+    protected void ThumbAppears(Sequence timeline)
+    {
+        SetColor(m_thumb, Clear);
+        timeline.Insert(0f, Fade(m_thumb, White, 0.25f));
+    }
+
+    /// <summary>From <paramref name="at"/>: the thumb grows back to full size and, a little later, fades away, over <see cref="LiftTime"/>.</summary>
+    protected void ThumbLifts(Sequence timeline, float at)
+    {
+        timeline.Insert(at + 0.0625f, Scale(m_thumbRectTransform, 1f, 0.625f));
+        timeline.Insert(at + 0.1875f, Fade(m_thumb, Clear, 0.25f));
     }
 
     protected static Tween Fade(Image? image, Color to, float duration) => image is null

@@ -10,25 +10,9 @@ public static class GestureHints
     static readonly Vector2 ThumbSize = new(128f, 176f);
     static readonly Vector2 RingSize = new(160f, 160f);
 
-    public static TapAnimation CreateTap(RectTransform parent, Vector2 position)
-    {
-        var root = Root(parent, "TapHint", position);
-        var hint = root.AddComponent<TapAnimation>();
-        (hint.m_ring, hint.m_ringRectTransform) = Ring(root);
-        (hint.m_thumb, hint.m_thumbRectTransform) = Thumb(root);
-        root.GameObject.SetActive(true);
-        return hint;
-    }
+    public static TapAnimation CreateTap(RectTransform parent, Vector2 position) => CreateRinged<TapAnimation>(parent, "TapHint", position);
 
-    public static HoldAnimation CreateHold(RectTransform parent, Vector2 position)
-    {
-        var root = Root(parent, "HoldHint", position);
-        var hint = root.AddComponent<HoldAnimation>();
-        (hint.m_ring, hint.m_ringRectTransform) = Ring(root);
-        (hint.m_thumb, hint.m_thumbRectTransform) = Thumb(root);
-        root.GameObject.SetActive(true);
-        return hint;
-    }
+    public static HoldAnimation CreateHold(RectTransform parent, Vector2 position) => CreateRinged<HoldAnimation>(parent, "HoldHint", position);
 
     /// <summary>A swipe from one point of the parent to another.</summary>
     public static SwipeAnimation CreateSwipe(RectTransform parent, Vector2 from, Vector2 to)
@@ -38,6 +22,16 @@ public static class GestureHints
         var hint = root.AddComponent<SwipeAnimation>();
         hint.m_from = Mark(root, "From", from);
         hint.m_to = Mark(root, "To", to);
+        (hint.m_thumb, hint.m_thumbRectTransform) = Thumb(root);
+        root.GameObject.SetActive(true);
+        return hint;
+    }
+
+    static T CreateRinged<T>(RectTransform parent, string name, Vector2 position) where T : RingGestureAnimation, new()
+    {
+        var root = Root(parent, name, position);
+        var hint = root.AddComponent<T>();
+        (hint.m_ring, hint.m_ringRectTransform) = Ring(root);
         (hint.m_thumb, hint.m_thumbRectTransform) = Thumb(root);
         root.GameObject.SetActive(true);
         return hint;
@@ -59,14 +53,10 @@ public static class GestureHints
 
     static (Image, RectTransform) Picture(RectTransform root, string name, Sprite sprite, Vector2 size, Vector2 pivot)
     {
-        var rect = RectTransform.Create(name, root);
-        rect.SizeDelta = size;
-        rect.Pivot = pivot;
-        var image = rect.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
+        var image = UiPicture.Create(root, name, sprite, Vector2.Zero, size);
+        image.RectTransform.Pivot = pivot;
         image.Color = GestureAnimation.Clear;
-        return (image, rect);
+        return (image, image.RectTransform);
     }
 
     static RectTransform Mark(RectTransform root, string name, Vector2 position)
