@@ -29,7 +29,7 @@ internal static class CourseCatalog
         for (int n = 1; n <= PrerunCount; n++)
         {
             ulong seed = SeedOf(CourseKind.Prerun, n);
-            yield return new CoursePlan(CourseKind.Prerun, n, 0, 0.02 * (n - 1), Scenery.For(1), CourseStyle.Gentle, 500 + 100 * n, seed);
+            yield return new CoursePlan(CourseKind.Prerun, n, 0, 0.02 * (n - 1), Scenery.For(1), CourseStyle.Gentle, 650 + 100 * n, seed);
         }
     }
 

@@ -28,7 +28,7 @@ internal sealed record CourseMeasurements(float RaceLength, double EstimatedSeco
         int jumps = Enumerable.Range(1, data.Points.Count - 2)
             .Count(i => data.Points[i].Mode == SplineTangentMode.Broken && !lips.Contains(i) && !data.Gaps.Any(g => g.ToPoint == i));
         float widest = data.Gaps.Count == 0 ? 0 : data.Gaps.Max(g => data.Points[g.ToPoint].Position.X - data.Points[g.FromPoint].Position.X);
-        return new CourseMeasurements(course.RaceLength, DrivingAssumptions.EstimatedSeconds(course.RaceLength, plan.Mile), climb, descent,
+        return new CourseMeasurements(course.RaceLength, DrivingAssumptions.EstimatedSeconds(course.RaceLength), climb, descent,
             jumps, data.Gaps.Count, widest, data.Points.Count, data.Decorations.Count);
     }
 }

@@ -1,19 +1,27 @@
 namespace Dunera.CourseGenerator;
 
 /// <summary>
-/// What the courses are built for: the truck's speed by mile and the limits of what it can drive. The truck is
-/// tuned elsewhere; change these and regenerate when it is.
+/// What the courses are built for: the truck's speed by mile and the limits of what it can drive. The figures come
+/// from the truck's tuning and the speed upgrade; change them and regenerate when those change.
 /// </summary>
 internal static class DrivingAssumptions
 {
-    /// <summary>World gravity (units per second squared).</summary>
-    public const double Gravity = 9.81;
+    /// <summary>The world's gravity times the truck's gravity scale (1.5): how fast the truck falls, units per second squared.</summary>
+    public const double Gravity = 9.81 * 1.5;
 
-    /// <summary>Top speed on flat ground, units per second: level-0 upgrades at mile 1, full upgrades at mile 1000.</summary>
-    public static double TopSpeed(int mile) => 25.0 + 10.0 * Math.Clamp(mile, 0, 1000) / 1000.0;
+    /// <summary>Wheel radius of the truck, units.</summary>
+    public const double WheelRadius = 0.7;
 
-    /// <summary>Average speed of a good run as a share of the top speed (start, climbs and landings cost time).</summary>
-    public const double CruiseShare = 0.75;
+    /// <summary>The speed upgrade's top wheel spin, degrees per second, at level 0 (a new save) and at the top level.</summary>
+    public const double UnupgradedWheelSpin = 2510.3, UpgradedWheelSpin = 3700;
+
+    /// <summary>Top speed on flat ground without boost, units per second: level-0 upgrades at mile 0, full upgrades at mile 1000.</summary>
+    public static double TopSpeed(int mile) =>
+        (UnupgradedWheelSpin + (UpgradedWheelSpin - UnupgradedWheelSpin) * Math.Clamp(mile, 0, 1000) / 1000.0) * Math.PI / 180 * WheelRadius;
+
+    /// <summary>Average speed of a good run with level-0 upgrades from start to finish, units per second: what the
+    /// driver bot at skill 1 averages over the campaign (CourseDrive measures it).</summary>
+    public const double GoodRunSpeed = 29.0;
 
     /// <summary>Share of the top speed at the lip at which every gap must still be cleared.</summary>
     public const double GapClearShare = 0.6;
@@ -35,8 +43,11 @@ internal static class DrivingAssumptions
     public const double MaxRampDegrees = 28.0;
     public const double MaxLandingDegrees = 28.0;
 
-    /// <summary>Race length (start to finish) of a campaign course by mile.</summary>
-    public static double CampaignLength(int mile) => 1000.0 + 1500.0 * Math.Clamp(mile, 0, 1000) / 1000.0;
+    /// <summary>How long a good run with level-0 upgrades takes on a campaign course by mile: 50 s at the start, 100 s at mile 1000.</summary>
+    public static double CampaignSeconds(int mile) => 50.0 + 50.0 * Math.Clamp(mile, 0, 1000) / 1000.0;
 
-    public static double EstimatedSeconds(double raceLength, int mile) => raceLength / (CruiseShare * TopSpeed(mile));
+    /// <summary>Race length (start to finish) of a campaign course by mile.</summary>
+    public static double CampaignLength(int mile) => GoodRunSpeed * CampaignSeconds(mile);
+
+    public static double EstimatedSeconds(double raceLength) => raceLength / GoodRunSpeed;
 }

@@ -21,7 +21,7 @@ public static class TitleScene
         Label(canvas.RectTransform, "Title", "<b>DUNERA</b>", 180f, new Vector2(0f, 150f), Color.White);
         Label(canvas.RectTransform, "Tagline", "off-road racing against the ghosts of the desert", 44f, new Vector2(0f, 20f),
             new Color(1f, 0.93f, 0.8f));
-        Label(canvas.RectTransform, "Hint", "Esc to quit", 32f, new Vector2(0f, -420f), new Color(1f, 1f, 1f, 0.75f));
+        Label(canvas.RectTransform, "Hint", "Enter to race   ·   Esc to quit", 32f, new Vector2(0f, -420f), new Color(1f, 1f, 1f, 0.75f));
     }
 
     static void Label(RectTransform parent, string name, string text, float size, Vector2 position, Color color)

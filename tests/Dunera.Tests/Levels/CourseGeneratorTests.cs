@@ -1,5 +1,8 @@
 using Dunera.CourseGenerator;
 using Dunera.Core.Levels;
+using Dunera.Core.Vehicle;
+using Dunera.Engine;
+using Dunera.Progression;
 
 namespace Dunera.Tests.Levels;
 
@@ -47,9 +50,22 @@ public class CourseGeneratorTests
         Assert.Equal([1, 10, 20], campaign.Take(3).Select(p => p.Mile));
         Assert.Equal(1000, campaign[^1].Mile);
         for (int i = 1; i < campaign.Count; i++) Assert.True(campaign[i].Difficulty > campaign[i - 1].Difficulty);
-        // Lengths vary a little per course but climb from about 1000 to about 2500 units.
-        Assert.InRange(campaign[0].TargetLength, 950, 1050);
-        Assert.InRange(campaign[^1].TargetLength, 2400, 2600);
-        Assert.True(campaign.Skip(50).Take(10).Average(p => p.TargetLength) > campaign.Take(10).Average(p => p.TargetLength) + 500);
+        // Lengths vary a little per course but climb from about 1450 to about 2900 units.
+        Assert.InRange(campaign[0].TargetLength, 1380, 1520);
+        Assert.InRange(campaign[^1].TargetLength, 2800, 3000);
+        Assert.True(campaign.Skip(50).Take(10).Average(p => p.TargetLength) > campaign.Take(10).Average(p => p.TargetLength) + 600);
+    }
+
+    /// <summary>The courses are sized for the truck as it is tuned: retuning it means regenerating them.</summary>
+    [Fact]
+    public void TheDrivingAssumptionsMatchTheTrucksTuningAndTheSpeedUpgrade()
+    {
+        var store = new ResourceStore(ContentLocator.Find());
+        var tuning = store.Load<TruckTuning>(TruckTuning.AssetPath)!;
+        var speed = store.Load<Upgrade>("Upgrades/Speed")!;
+        Assert.Equal(DrivingAssumptions.Gravity, -PhysicsWorld.DefaultGravity.Y * tuning.gravityScale, 0.01);
+        Assert.Equal(DrivingAssumptions.WheelRadius, tuning.wheelRadius, 0.001);
+        Assert.Equal(DrivingAssumptions.UnupgradedWheelSpin, speed.ValueAtLevel(0), 0.5);
+        Assert.Equal(DrivingAssumptions.UpgradedWheelSpin, speed.ValueAtLevel((int)speed.MaxLevel), 0.5);
     }
 }

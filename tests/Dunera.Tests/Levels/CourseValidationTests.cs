@@ -104,19 +104,21 @@ public class CourseValidationTests
         var course = Load(path);
         var plan = CourseCatalog.Find(course.Data.Kind, course.Data.Index);
         float length = course.RaceLength;
+        double seconds = DrivingAssumptions.EstimatedSeconds(length);
         switch (course.Data.Kind)
         {
             case CourseKind.Campaign:
-                double expected = 1000 + 1500 * plan.Mile / 1000.0;
-                Assert.InRange(length, expected * 0.95, expected * 1.05);
-                Assert.InRange(DrivingAssumptions.EstimatedSeconds(length, plan.Mile), 40, 110);
+                // About fifty seconds at the start of the campaign, about a hundred at its end.
+                double expected = 50 + 50 * plan.Mile / 1000.0;
+                Assert.InRange(seconds, expected * 0.95, expected * 1.05);
+                Assert.InRange(seconds, 40, 110);
                 break;
             case CourseKind.Multiplayer:
                 Assert.InRange(length, 1200, 2600);
-                Assert.InRange(DrivingAssumptions.EstimatedSeconds(length, plan.Mile), 40, 110);
+                Assert.InRange(seconds, 40, 110);
                 break;
             default:
-                Assert.InRange(length, 400, 1100);
+                Assert.InRange(seconds, 25, 42);
                 break;
         }
         Assert.InRange(length, plan.TargetLength - 0.5, plan.TargetLength + 0.5);

@@ -34,6 +34,8 @@ public sealed class CountdownTests : IDisposable
             Assert.Equal(1, completed);
             Assert.Same(Lights.m_countdownNumbers[^1], Lights.m_countdown.Sprite);
             Assert.Same(Lights.m_greenContainer, Lights.m_container.Sprite);
+            // "Go" stays up a moment, then the lights fade out of the way of the race.
+            Assert.Equal(0f, Lights.GetComponent<Dunera.Engine.UI.CanvasGroup>()!.Alpha);
         }
         finally
         {
@@ -50,7 +52,11 @@ public sealed class CountdownTests : IDisposable
         _race.Host.RunFor(5f);
         Assert.Equal(3, LightsOn());
 
+        var fade = Lights.GetComponent<Dunera.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0f, fade.Alpha);
+
         _race.Game.onRestart!();
+        Assert.Equal(1f, fade.Alpha);
         Assert.Equal(0, Lights.index);
         Assert.Equal(0, LightsOn());
         Assert.Same(Lights.m_redContainer, Lights.m_container!.Sprite);

@@ -92,8 +92,9 @@ public sealed class GameTests : IDisposable
         Assert.Equal(Game.timer, result.time);
         Assert.InRange(result.time, 1f, 40f);
         Assert.Equal(("You", Game.timer), Assert.Single(_race.Ui.Finishes));
-        // Crossing the gate at x = 80 having started at x = 2.59: (80 − 5) / 80 × 10 = 9.4 miles.
-        Assert.InRange(distance, 9.2f, 10f);
+        // The nose crosses the gate at x = 80; the truck's origin is at its back, about 6 units behind the nose:
+        // (74 − 5) / 80 × 10 ≈ 8.6 miles.
+        Assert.InRange(distance, 8.3f, 9.2f);
 
         // A wreck after the finish changes nothing.
         Game.Truck!.onWrecked?.Invoke();

@@ -56,7 +56,7 @@ public sealed class DemoRecorderTests : IDisposable
         var back = body.InverseTransformPoint(_truck.backWheel.Transform.Position);
         var front = body.InverseTransformPoint(_truck.frontWheel.Transform.Position);
         Assert.Equal((back.X, back.Y, front.X, front.Y), (frame.backWheelX, frame.backWheelY, frame.frontWheelX, frame.frontWheelY));
-        Assert.True(back.X < 0f && front.X > 0f, $"wheels at {back.X} and {front.X}");
+        Assert.True(back.X < front.X, $"wheels at {back.X} and {front.X}");
         Assert.Equal((int)Math.Round(_truck.frontWheel.rigidbody.AngularVelocity, MidpointRounding.ToEven), frame.wheelVelocity);
         Assert.NotEqual(0, frame.wheelVelocity);
     }

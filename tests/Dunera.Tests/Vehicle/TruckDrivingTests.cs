@@ -11,20 +11,28 @@ public sealed class TruckDrivingTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Theory]
-    [InlineData(0f)]  // on the road's surface, where a course's start point is
-    [InlineData(12f)] // above it
-    public void The_first_frame_rests_the_back_wheel_on_the_road_below(float startHeight)
+    [InlineData(0.1f, 0f)]   // uphill, on the road's surface, where a course's start point is
+    [InlineData(0.1f, 12f)]  // uphill, above it
+    [InlineData(-0.1f, 0f)]  // downhill
+    public void The_first_frame_rests_the_truck_on_the_wheel_with_the_road_highest_under_it(float slope, float startHeight)
     {
-        ProvingGround.BuildRoad(ProvingGround.Profile(-50f, 100f, x => 3f + 0.1f * x));
+        float Road(float x) => 3f + slope * x;
+        ProvingGround.BuildRoad(ProvingGround.Profile(-50f, 100f, Road));
         var truck = Resources.Instantiate(TruckTemplate.Path).GetComponent<Truck>()!;
         truck.Progress = _rig.Progress;
-        truck.Transform.LocalPosition = new Vector3(5f, 3.5f + startHeight, 2f);
+        truck.Transform.LocalPosition = new Vector3(5f, Road(5f) + startHeight, 2f);
         _rig.Steps(1);
 
-        var tuning = TruckTuning.Load();
-        float roadUnderBackWheel = 3f + 0.1f * 5f;
-        float expected = roadUnderBackWheel - tuning.backWheelAnchor.Y + tuning.wheelRadius;
-        Assert.Equal(expected, truck.Transform.LocalPosition.Y, 1);
+        float radius = TruckTuning.Load().wheelRadius;
+        float Clearance(WheelJoint2D joint)
+        {
+            var anchor = truck.Transform.TransformPoint(new Vector3(joint.Anchor, 0f));
+            return anchor.Y - radius - Road(anchor.X);
+        }
+        var (resting, clear) = slope > 0f ? (truck.frontWheelJoint, truck.backWheelJoint) : (truck.backWheelJoint, truck.frontWheelJoint);
+        Assert.Equal(0f, Clearance(resting), 1);
+        Assert.True(Clearance(clear) > 0.2f, $"the other wheel is {Clearance(clear)} clear of the road");
+        Assert.Equal(5f, truck.Transform.LocalPosition.X, 2);
         Assert.Equal(2f, truck.Transform.LocalPosition.Z);
     }
 

@@ -21,18 +21,20 @@ public sealed class TruckFinishTests : IDisposable
 
         var truck = _rig.Truck();
         truck.ShiftDown();
+        var tuning = TruckTuning.Load();
+        float noseAhead = tuning.chassisCenter.X + tuning.chassisSize.X / 2f;
         int finishes = 0;
         float finishedAt = float.NaN;
         truck.onFinishLevel += () =>
         {
             finishes++;
-            finishedAt = truck.rigidBody.Position.X;
+            finishedAt = truck.rigidBody.Position.X + noseAhead;
         };
         truck.onWrecked += () => Assert.Fail("wrecked");
 
         Assert.True(_rig.Host.RunUntil(() => truck.rigidBody.Position.X > 60f, 20f));
         Assert.Equal(1, finishes);
-        Assert.InRange(finishedAt, 20f - 3f, 20f + 1f);
+        Assert.InRange(finishedAt, 20f - 0.1f, 20f + 1f); // the chassis's nose
         Assert.False(gate.ActiveSelf);
         Assert.True(other.GameObject.ActiveSelf);
         Assert.Null(truck.onWrecked);

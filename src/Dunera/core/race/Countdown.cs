@@ -39,8 +39,12 @@ public sealed class Countdown : Component
     /// <summary>Time from the start of the animation to the first number, and from one number to the next.</summary>
     public float readySeconds = 0.75f;
     public float stepSeconds = 0.75f;
+    /// <summary>How long "go" stays up before the lights fade away, and how long the fade takes.</summary>
+    public float goSeconds = 1f;
+    public float fadeSeconds = 0.35f;
 
     Routine? _animation;
+    CanvasGroup? _fade;
 
     protected override void Start()
     {
@@ -66,6 +70,9 @@ public sealed class Countdown : Component
     public void StartCountdown()
     {
         StopRoutine(_animation);
+        _fade ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        Tweens.Kill(_fade);
+        _fade.Alpha = 1f;
         index = 0;
         if (m_container is not null) m_container.Sprite = m_redContainer;
         if (m_countdown is not null) m_countdown.Sprite = m_ready;
@@ -82,6 +89,9 @@ public sealed class Countdown : Component
             ChangeSprite();
             if (index < steps) yield return new WaitForSeconds(stepSeconds);
         }
+        yield return new WaitForSeconds(goSeconds);
+        var fade = _fade!;
+        Tweens.To(() => fade.Alpha, a => fade.Alpha = a, 0f, fadeSeconds).SetTarget(fade);
     }
 
     /// <summary>One step of the lights.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Dunera.Core.Cameras;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Progression;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Core.Vehicle;
@@ -12,7 +13,7 @@ namespace Dunera.Core.Vehicle;
 /// boost and gear changes (the throttle is automatic while input is enabled), and watches the physics for
 /// landings, flips, big air, wrecks and the finish. The course runs to the right: negative wheel torque drives.
 /// </summary>
-public sealed class Truck : Component
+public sealed class Truck : Component, IWheelPlacement
 {
     public const float AngularVelocityToMph = 0.035f;
     const float BigAirSeconds = 2f;
@@ -24,6 +25,18 @@ public sealed class Truck : Component
     const float BoostCanSeconds = 5f;
     const string FinishTriggerName = "End Trigger";
     const string RoadTag = "Road";
+    /// <summary>
+    /// Truck units per design-frame pixel of the pictures, times the back wheel sprite's pixels per unit: the
+    /// truck's size. At 1.25 the tire pictures' outer radius of 56 design pixels is 0.7 units, the wheels'
+    /// collider radius, so the drawn tires roll on the road.
+    /// </summary>
+    public const float PictureScale = 1.25f;
+    /// <summary>Height of the design frame's bottom edge in the chassis's space; its back edge is at x = 0.</summary>
+    public const float PictureBottom = -0.25f;
+    /// <summary>The pixels per unit pictures load at, for a back wheel that shows no tire yet.</summary>
+    const float PicturePixelsPerUnit = 100f;
+    /// <summary>How much lower the back joint sits than the front one.</summary>
+    const float BackWheelDrop = 0.08f;
 
     public float speed;
     public float acceleration;
@@ -129,19 +142,27 @@ public sealed class Truck : Component
     }
 
     /// <summary>
-    /// Rests the back wheel on the road below: the truck's height becomes the road's height, less the back
-    /// joint's anchor height, plus the wheel's radius. The ray starts above the truck and sees only the road, so
-    /// a truck placed on the road's surface finds it and its own chassis is never the hit.
+    /// Rests the truck on the road below its wheels: the wheel whose joint needs the most lift sits on the road
+    /// at its anchor, the other clear of it, so that on a climb the front wheel does not start buried. The rays
+    /// start above the truck and see only the road, so a truck placed on the road's surface finds it and its own
+    /// chassis is never the hit.
     /// </summary>
     void PlaceOnGround()
     {
+        float lift = MathF.Max(LiftOnto(backWheelJoint, backWheel), LiftOnto(frontWheelJoint, frontWheel));
+        if (float.IsNegativeInfinity(lift)) return;
         var local = Transform.LocalPosition;
-        var from = new Vector2(Transform.Position.X, Transform.Position.Y + 5f);
-        var hit = Physics2D.Raycast(from, -Vector2.UnitY, 100f, RoadTag);
-        if (!hit) return;
-        float radius = backWheel.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
-        float lift = hit.Point.Y - backWheelJoint.Anchor.Y + radius - Transform.Position.Y;
         Transform.LocalPosition = local with { Y = local.Y + lift };
+    }
+
+    /// <summary>How far up the truck must move for the wheel at its anchor to touch the road below it; -infinity with no road there.</summary>
+    float LiftOnto(WheelJoint2D joint, Wheel wheel)
+    {
+        var anchor = Transform.TransformPoint(new Vector3(joint.Anchor, 0f));
+        var hit = Physics2D.Raycast(new Vector2(anchor.X, Transform.Position.Y + 5f), -Vector2.UnitY, 100f, RoadTag);
+        if (!hit) return float.NegativeInfinity;
+        float radius = wheel.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
+        return hit.Point.Y + radius - anchor.Y;
     }
 
     protected override void Update()
@@ -358,17 +379,19 @@ public sealed class Truck : Component
     }
 
     /// <summary>
-    /// Places the wheels for a truck base: tyre positions in the base picture's pixels, at the back wheel
-    /// picture's pixels per unit and the pictures' scale of 0.37. Exposed wheels are drawn over the body.
+    /// Places the wheels where a base's pictures show its tires, given in design-frame pixels: a pixel is
+    /// <see cref="PictureScale"/> over the back wheel sprite's pixels per unit, the frame's bottom edge is at
+    /// <see cref="PictureBottom"/>, the back joint sits a little lower. Exposed wheels are drawn over the body.
     /// </summary>
-    public void SetWheelPositions(float backTires, float tirePixels, float tireY, bool exposedWheels)
+    public void SetWheelPositions(CustomizationItemData baseItem)
     {
-        float p = backWheel.GetComponent<SpriteRenderer>()?.Sprite?.PixelsPerUnit ?? 100f;
-        float y = tireY / p * 0.37f - 0.25f;
-        PlaceWheel(backWheelJoint, backWheel, new Vector2(backTires / p * 0.37f, y - 0.08f), exposedWheels);
-        PlaceWheel(frontWheelJoint, frontWheel, new Vector2((backTires + tirePixels) / p * 0.37f, y), exposedWheels);
+        float p = backWheel.GetComponentInChildren<SpriteRenderer>()?.Sprite?.PixelsPerUnit ?? PicturePixelsPerUnit;
+        float y = baseItem.tireY / p * PictureScale + PictureBottom;
+        PlaceWheel(backWheelJoint, backWheel, new Vector2(baseItem.backTires / p * PictureScale, y - BackWheelDrop), baseItem.exposedWheels);
+        PlaceWheel(frontWheelJoint, frontWheel, new Vector2((baseItem.backTires + baseItem.tirePixels) / p * PictureScale, y), baseItem.exposedWheels);
     }
 
+    /// <summary>Moves the joint and the wheel on it, keeping the wheel's depth, and the wheel's dust with it.</summary>
     void PlaceWheel(WheelJoint2D joint, Wheel wheel, Vector2 anchor, bool onTop)
     {
         joint.Anchor = anchor;

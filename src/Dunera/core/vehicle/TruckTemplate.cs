@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dunera.Engine;
+using Dunera.Progression;
 
 namespace Dunera.Core.Vehicle;
 
 /// <summary>
-/// Builds the player's truck, the object an editor would have saved: a chassis body with the truck, a visual
-/// body, two wheels on sprung wheel joints, the boost flame and sparks, and a dust emitter per wheel. The
-/// physical values come from the tuning asset.
+/// Builds the player's truck, the object an editor would have saved: a chassis body with the truck, the dressed
+/// body picture, two wheels on sprung wheel joints showing the worn tires, the boost flame and sparks, and a dust
+/// emitter per wheel. The physical values come from the tuning asset; the wheels' places from the base worn.
 /// </summary>
 /// <remarks>
 /// The wheels are not bullets. Continuous collision would keep them from tunnelling, but a wheel of radius 0.7
@@ -17,6 +18,9 @@ public static class TruckTemplate
 {
     public const string Path = "Trucks/PlayerTruck";
 
+    /// <summary>The race camera shows the truck at about the large pictures' own density.</summary>
+    const bool LargePictures = true;
+
     public static void Register(ResourceStore resources) => resources.RegisterTemplate(Path, Build);
 
     public static GameObject Build()
@@ -26,39 +30,63 @@ public static class TruckTemplate
         var chassis = root.AddComponent<Rigidbody2D>();
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = tuning.chassisSize;
+        box.Offset = tuning.chassisCenter;
         box.Friction = tuning.chassisFriction;
         chassis.Mass = tuning.chassisMass;
         chassis.CenterOfMass = tuning.centerOfMass;
         chassis.Inertia = tuning.chassisInertia;
         chassis.GravityScale = tuning.gravityScale;
 
-        var body = new GameObject("Body", root.Transform);
-        body.AddComponent<SpriteRenderer>().Sprite = TruckArt.Body(tuning.chassisSize);
-
         var truck = root.AddComponent<Truck>();
-        truck.m_bodyTransform = body.Transform;
-        truck.backWheel = BuildWheel(root, "BackWheel", tuning.backWheelAnchor, tuning, truck);
-        truck.frontWheel = BuildWheel(root, "FrontWheel", tuning.frontWheelAnchor, tuning, truck);
-        truck.backWheelJoint = BuildJoint(root, truck.backWheel, tuning.backWheelAnchor, tuning);
-        truck.frontWheelJoint = BuildJoint(root, truck.frontWheel, tuning.frontWheelAnchor, tuning);
-
-        var tail = new Vector3(-tuning.chassisSize.X * 0.5f, 0f, 0.01f);
+        truck.backWheel = BuildWheel(root, "BackWheel", tuning, truck);
+        truck.frontWheel = BuildWheel(root, "FrontWheel", tuning, truck);
+        truck.backWheelJoint = BuildJoint(root, truck.backWheel, tuning);
+        truck.frontWheelJoint = BuildJoint(root, truck.frontWheel, tuning);
+        var tail = new Vector3(tuning.chassisCenter.X - tuning.chassisSize.X * 0.5f, tuning.chassisCenter.Y, 0.01f);
         truck.boostParticles = BuildFlame(root, tail);
         truck.sparksParticles = BuildSparks(root, tail);
+        // Dressed last: the base it puts on places the wheels on the truck.
+        truck.m_bodyTransform = BuildBody(root, truck, tuning).Transform;
         return root;
     }
 
-    static Wheel BuildWheel(GameObject root, string name, Vector2 anchor, TruckTuning tuning, Truck truck)
+    /// <summary>
+    /// The body in the saved look over the starter outfit, its tires shown by the wheels. Every picture loads at
+    /// the same pixels per unit, so pictures scaled by <see cref="Truck.PictureScale"/> over their share of the
+    /// design frame, with the frame's bottom-left corner where the truck puts it, show each base's wheel arches
+    /// over the joints that base places; raised by the springs' rest travel, over the wheels of a truck at rest.
+    /// </summary>
+    static TruckCustomization BuildBody(GameObject root, Truck truck, TruckTuning tuning)
+    {
+        float scale = Truck.PictureScale / TruckPictureScale.For(LargePictures);
+        var body = TruckPicture.CreateWorld(root.Transform, LargePictures, name: "Body",
+            tires: [BuildTire(truck.backWheel, scale), BuildTire(truck.frontWheel, scale)]);
+        if (body.currentBase is null) throw new InvalidOperationException("The truck found no base to wear");
+        var corner = body.PictureToLocal(Vector2.Zero) * scale;
+        body.Transform.LocalPosition = new Vector3(-corner.X, Truck.PictureBottom + tuning.restTravel - corner.Y, 0f);
+        body.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return body;
+    }
+
+    /// <summary>The tire picture on a wheel, turning with it.</summary>
+    static GameObject BuildTire(Wheel wheel, float scale)
+    {
+        var tire = new GameObject("Tire", wheel.Transform);
+        tire.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        tire.AddComponent<SpriteRenderer>();
+        return tire;
+    }
+
+    static Wheel BuildWheel(GameObject root, string name, TruckTuning tuning, Truck truck)
     {
         var obj = new GameObject(name, root.Transform);
-        obj.Transform.LocalPosition = new Vector3(anchor, -0.01f);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
         var body = obj.AddComponent<Rigidbody2D>();
         var circle = obj.AddComponent<CircleCollider2D>();
         circle.Radius = tuning.wheelRadius;
         circle.Friction = tuning.wheelFriction;
         body.Mass = tuning.wheelMass;
         body.GravityScale = tuning.gravityScale;
-        obj.AddComponent<SpriteRenderer>().Sprite = TruckArt.Wheel(tuning.wheelRadius);
 
         var wheel = obj.AddComponent<Wheel>();
         wheel.truck = truck;
@@ -66,14 +94,12 @@ public static class TruckTemplate
         wheel.impactThreshold = tuning.impactThreshold;
         wheel.damageScale = tuning.damageScale;
         wheel.dustEmitter = BuildDust(root, name + " Dust");
-        wheel.SetEmitterPosition();
         return wheel;
     }
 
-    static WheelJoint2D BuildJoint(GameObject root, Wheel wheel, Vector2 anchor, TruckTuning tuning)
+    static WheelJoint2D BuildJoint(GameObject root, Wheel wheel, TruckTuning tuning)
     {
         var joint = root.AddComponent<WheelJoint2D>();
-        joint.Anchor = anchor;
         joint.ConnectedBody = wheel.rigidbody;
         joint.Frequency = tuning.suspensionFrequency;
         joint.DampingRatio = tuning.suspensionDampingRatio;

@@ -233,8 +233,11 @@ public sealed class TruckCustomization : Component
             t.LocalPosition = t.LocalPosition with { Y = PictureToLocal(new Vector2(0f, drop)).Y };
     }
 
-    /// <summary>A design-frame point (from the picture's bottom-left) in the world truck's local units, by the body sprite's density and pivot.</summary>
-    Vector2 PictureToLocal(Vector2 design)
+    /// <summary>
+    /// A design-frame point (from the picture's bottom-left) in the world truck's local units, by the body sprite's
+    /// density and pivot; the origin while no body picture is shown.
+    /// </summary>
+    public Vector2 PictureToLocal(Vector2 design)
     {
         if (m_bodySprite is null) return Vector2.Zero;
         var pixels = design * TruckPictureScale.For(large);

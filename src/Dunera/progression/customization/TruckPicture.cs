@@ -43,9 +43,12 @@ public static class TruckPicture
 
     /// <summary>
     /// A world truck made of sprites around its origin (the body's centre); sorting orders from
-    /// <paramref name="baseSortingOrder"/> up in steps of <see cref="TruckCustomization.WorldLayerStep"/>.
+    /// <paramref name="baseSortingOrder"/> up in steps of <see cref="TruckCustomization.WorldLayerStep"/>. The
+    /// tires are two layers of the picture, or the caller's own objects with sprite renderers (the back one
+    /// first), such as a race truck's wheels.
     /// </summary>
-    public static TruckCustomization CreateWorld(Transform? parent, bool large, bool loadSaved = true, string name = "Truck", int baseSortingOrder = 0)
+    public static TruckCustomization CreateWorld(Transform? parent, bool large, bool loadSaved = true, string name = "Truck",
+        int baseSortingOrder = 0, GameObject[]? tires = null)
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
@@ -55,9 +58,8 @@ public static class TruckPicture
         var back = WorldLayer(root, "Back", order += TruckCustomization.WorldLayerStep);
         var paint = WorldLayer(root, "Paint", order += TruckCustomization.WorldLayerStep);
         var lineart = WorldLayer(root, "Lineart", order += TruckCustomization.WorldLayerStep);
-        var backTire = WorldLayer(root, "BackTire", order);
-        var frontTire = WorldLayer(root, "FrontTire", order);
-        return Dress(root, large, loadSaved, shadow, back, paint, lineart, [backTire, frontTire]);
+        tires ??= [WorldLayer(root, "BackTire", order), WorldLayer(root, "FrontTire", order)];
+        return Dress(root, large, loadSaved, shadow, back, paint, lineart, tires);
     }
 
     static TruckCustomization Dress(GameObject root, bool large, bool loadSaved, GameObject shadow, GameObject back,

@@ -21,18 +21,18 @@ public static class UpgradeWidgets
         root.GameObject.SetActive(false);
         root.SizeDelta = new Vector2(320f, 360f);
 
-        var rays = Picture(root, "Rays", art.Rays, new Vector2(0f, 30f), new Vector2(340f, 340f));
+        var rays = UiPicture.Create(root, "Rays", art.Rays, new Vector2(0f, 30f), new Vector2(340f, 340f));
         var container = RectTransform.Create("Container", root);
         container.StretchToParent();
-        var outline = Picture(container, "Outline", art.Glow, new Vector2(0f, -120f), new Vector2(260f, 130f));
+        var outline = UiPicture.Create(container, "Outline", art.Glow, new Vector2(0f, -120f), new Vector2(260f, 130f));
 
-        var ring = Picture(container, "Dial", art.Ring, new Vector2(0f, 30f), new Vector2(180f, 180f));
+        var ring = UiPicture.Create(container, "Dial", art.Ring, new Vector2(0f, 30f), new Vector2(180f, 180f));
         ring.Color = new Color(0.2f, 0.21f, 0.24f);
-        var fill = Picture(container, "DialFill", art.Ring, new Vector2(0f, 30f), new Vector2(180f, 180f));
+        var fill = UiPicture.Create(container, "DialFill", art.Ring, new Vector2(0f, 30f), new Vector2(180f, 180f));
         fill.Color = new Color(1f, 0.72f, 0.12f);
         fill.Type = ImageType.Filled;
         fill.FillOrigin = FillOrigin.Bottom;
-        var needle = Picture(container, "Needle", null, new Vector2(0f, 30f), new Vector2(8f, 70f));
+        var needle = UiPicture.Create(container, "Needle", null, new Vector2(0f, 30f), new Vector2(8f, 70f));
         needle.Color = Ink;
         needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
         var number = UiLabel.Create(container, "Level", "0", new Vector2(0f, 30f), 200f, 64f, Color.White);
@@ -43,12 +43,12 @@ public static class UpgradeWidgets
         // A full turn clockwise from the bottom, the needle leading the fill.
         (meter.minAngle, meter.maxAngle, meter.minFill, meter.maxFill) = (180f, -180f, 0f, 1f);
 
-        var face = Picture(container, "Button", art.Enabled, new Vector2(0f, -120f), new Vector2(200f, 84f));
+        var face = UiPicture.Create(container, "Button", art.Enabled, new Vector2(0f, -120f), new Vector2(200f, 84f));
         face.RaycastTarget = true;
         var click = face.AddComponent<Button>();
         if (purchase is not null) click.OnClick.AddListener(purchase);
         UiLabel.Create(face.RectTransform, "Cost", "$" + Upgrade.GetUpgradeOfType(type).UpgradeCost, new Vector2(0f, 0f), 200f, 40f, Color.White);
-        var max = Picture(container, "Max", art.Max, new Vector2(0f, -120f), new Vector2(200f, 84f));
+        var max = UiPicture.Create(container, "Max", art.Max, new Vector2(0f, -120f), new Vector2(200f, 84f));
         UiLabel.Create(max.RectTransform, "MaxLabel", "MAX", Vector2.Zero, 200f, 44f, Ink);
         max.GameObject.SetActive(false);
 
@@ -79,7 +79,7 @@ public static class UpgradeWidgets
     /// <summary>The "i" button of a track; its tooltip opens at <paramref name="tooltipOffset"/> in the parent.</summary>
     public static UpgradeInfoButton CreateInfoButton(RectTransform parent, string description, Color color, Vector2 position, Vector2 tooltipOffset)
     {
-        var disc = Picture(parent, "Info", UpgradeButtonArt.Instance.Disc, position, new Vector2(60f, 60f));
+        var disc = UiPicture.Create(parent, "Info", UpgradeButtonArt.Instance.Disc, position, new Vector2(60f, 60f));
         disc.GameObject.SetActive(false);
         disc.Color = new Color(0.15f, 0.45f, 0.9f);
         disc.RaycastTarget = true;
@@ -110,16 +110,5 @@ public static class UpgradeWidgets
         emitter.Gravity = new Vector2(0f, -700f);
         emitter.Seed = 3;
         emitter.MaxParticles = 64;
-    }
-
-    static Image Picture(RectTransform parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = rect.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -21,6 +21,8 @@ public sealed class Tooltip : Component
     public RectTransform? m_rectTransform;
     bool m_isHiding;
     float m_duration;
+    // Where the tooltip rests: taken at the first show, so showing again mid-slide or mid-hide does not creep.
+    Vector2? _rest;
 
     /// <summary>Raised with the tooltip being shown; every tooltip of the running engine hears it.</summary>
     public static event Action<Tooltip>? OnShow
@@ -53,7 +55,7 @@ public sealed class Tooltip : Component
         }
         if (m_rectTransform is { } rect)
         {
-            var rest = rect.AnchoredPosition;
+            var rest = _rest ??= rect.AnchoredPosition;
             rect.AnchoredPosition = rest - new Vector2(0f, ShowRise);
             Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rest, FadeTime).SetEase(Ease.OutQuad).SetTarget(this);
         }

@@ -1,0 +1,21 @@
+namespace Dunera.UI;
+
+/// <summary>
+/// Where the panels and the wipe send their sounds: the audio component of the running engine once it plugs
+/// itself in with <see cref="Use"/>, silence until then.
+/// </summary>
+public static class UiSounds
+{
+    public static IUiSounds Current => EngineInstance<IUiSounds>.Value ?? Silent.Instance;
+
+    public static void Use(IUiSounds? sounds) => EngineInstance<IUiSounds>.Value = sounds;
+
+    sealed class Silent : IUiSounds
+    {
+        public static readonly Silent Instance = new();
+
+        public void playUITabCloseSound() { }
+        public void playUISelectSound() { }
+        public void playScreenTransitionSound() { }
+    }
+}

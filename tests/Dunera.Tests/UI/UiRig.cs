@@ -1,0 +1,86 @@
+using System.Numerics;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.UI;
+using Dunera.UI.Panels;
+
+namespace Dunera.Tests.UI;
+
+/// <summary>
+/// A headless game on the game's content at a given screen size, with scripted input, an event system and a
+/// canvas, that records the UI sounds asked for. Frames are 1/60 s of a fake clock.
+/// </summary>
+public sealed class UiRig : IDisposable
+{
+    readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "dunera-ui-" + Guid.NewGuid().ToString("N"));
+
+    public UiRig(int width = 1280, int height = 720)
+    {
+        Host = new HeadlessHost(_dataDirectory, ContentLocator.Find());
+        Host.Engine.Display.Width = width;
+        Host.Engine.Display.Height = height;
+        Input.UseSource(Source);
+        UiSounds.Use(Sounds);
+        EventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
+        Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+    }
+
+    public HeadlessHost Host { get; }
+    public Dunera.Engine.Engine Engine => Host.Engine;
+    public ScriptedInputSource Source { get; } = new();
+    public SoundLog Sounds { get; } = new();
+    public EventSystem EventSystem { get; }
+    public Canvas Canvas { get; }
+    public RectTransform Root => Canvas.RectTransform;
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Runs whole frames covering the given seconds.</summary>
+    public void Run(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>A manager under the canvas with plain screens of the given names and the shared panels, the first screen shown.</summary>
+    public PanelManager Manager(params string[] screens) =>
+        PanelManagerBuilder.Build(Root, screens[0], [.. screens.Select(ScreenBuilder), .. SharedPanels.Builders]);
+
+    public static Func<RectTransform, GameObject> ScreenBuilder(string name) => parent =>
+    {
+        var root = PanelWidgets.Root(parent, name);
+        root.AddComponent<Image>().Color = new Color(0.2f, 0.3f, 0.4f);
+        root.AddComponent<CountingPanel>();
+        root.AddComponent<PanelAnimator>();
+        return root.GameObject;
+    };
+
+    public void Click(RectTransform target)
+    {
+        var r = target.ScreenRect;
+        Source.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        Step();
+        Source.Press(MouseButton.Left);
+        Step();
+        Source.Release(MouseButton.Left);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_dataDirectory, true); } catch (IOException) { }
+    }
+
+    public sealed class SoundLog : IUiSounds
+    {
+        public List<string> Played { get; } = new();
+        public void playUITabCloseSound() => Played.Add("tab close");
+        public void playUISelectSound() => Played.Add("select");
+        public void playScreenTransitionSound() => Played.Add("screen transition");
+    }
+}
+
+/// <summary>A panel that counts how often it was opened.</summary>
+public sealed class CountingPanel : Panel
+{
+    public int Opens { get; private set; }
+    public override void Open() => Opens++;
+}
