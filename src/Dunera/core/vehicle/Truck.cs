@@ -385,10 +385,18 @@ public sealed class Truck : Component, IWheelPlacement
     /// </summary>
     public void SetWheelPositions(CustomizationItemData baseItem)
     {
-        float p = backWheel.GetComponentInChildren<SpriteRenderer>()?.Sprite?.PixelsPerUnit ?? PicturePixelsPerUnit;
+        var (back, front) = WheelAnchors(baseItem, backWheel.GetComponentInChildren<SpriteRenderer>()?.Sprite);
+        PlaceWheel(backWheelJoint, backWheel, back, baseItem.exposedWheels);
+        PlaceWheel(frontWheelJoint, frontWheel, front, baseItem.exposedWheels);
+    }
+
+    /// <summary>Where a base hangs the back and the front wheel in the chassis's space, for the back wheel's tire picture (if any yet).</summary>
+    public static (Vector2 Back, Vector2 Front) WheelAnchors(CustomizationItemData baseItem, Sprite? backTire)
+    {
+        float p = backTire?.PixelsPerUnit ?? PicturePixelsPerUnit;
         float y = baseItem.tireY / p * PictureScale + PictureBottom;
-        PlaceWheel(backWheelJoint, backWheel, new Vector2(baseItem.backTires / p * PictureScale, y - BackWheelDrop), baseItem.exposedWheels);
-        PlaceWheel(frontWheelJoint, frontWheel, new Vector2((baseItem.backTires + baseItem.tirePixels) / p * PictureScale, y), baseItem.exposedWheels);
+        return (new Vector2(baseItem.backTires / p * PictureScale, y - BackWheelDrop),
+            new Vector2((baseItem.backTires + baseItem.tirePixels) / p * PictureScale, y));
     }
 
     /// <summary>Moves the joint and the wheel on it, keeping the wheel's depth, and the wheel's dust with it.</summary>

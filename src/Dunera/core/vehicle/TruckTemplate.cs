@@ -46,7 +46,7 @@ public static class TruckTemplate
         truck.boostParticles = BuildFlame(root, tail);
         truck.sparksParticles = BuildSparks(root, tail);
         // Dressed last: the base it puts on places the wheels on the truck.
-        truck.m_bodyTransform = BuildBody(root, truck, tuning).Transform;
+        truck.m_bodyTransform = BuildBody(root, truck.backWheel.Transform, truck.frontWheel.Transform, tuning).Transform;
         return root;
     }
 
@@ -55,12 +55,13 @@ public static class TruckTemplate
     /// the same pixels per unit, so pictures scaled by <see cref="Truck.PictureScale"/> over their share of the
     /// design frame, with the frame's bottom-left corner where the truck puts it, show each base's wheel arches
     /// over the joints that base places; raised by the springs' rest travel, over the wheels of a truck at rest.
+    /// Ghost trucks wear the same body, without the saved look.
     /// </summary>
-    static TruckCustomization BuildBody(GameObject root, Truck truck, TruckTuning tuning)
+    public static TruckCustomization BuildBody(GameObject root, Transform backWheel, Transform frontWheel, TruckTuning tuning, bool loadSaved = true)
     {
         float scale = Truck.PictureScale / TruckPictureScale.For(LargePictures);
-        var body = TruckPicture.CreateWorld(root.Transform, LargePictures, name: "Body",
-            tires: [BuildTire(truck.backWheel, scale), BuildTire(truck.frontWheel, scale)]);
+        var body = TruckPicture.CreateWorld(root.Transform, LargePictures, loadSaved, name: "Body",
+            tires: [BuildTire(backWheel, scale), BuildTire(frontWheel, scale)]);
         if (body.currentBase is null) throw new InvalidOperationException("The truck found no base to wear");
         var corner = body.PictureToLocal(Vector2.Zero) * scale;
         body.Transform.LocalPosition = new Vector3(-corner.X, Truck.PictureBottom + tuning.restTravel - corner.Y, 0f);
@@ -69,9 +70,9 @@ public static class TruckTemplate
     }
 
     /// <summary>The tire picture on a wheel, turning with it.</summary>
-    static GameObject BuildTire(Wheel wheel, float scale)
+    static GameObject BuildTire(Transform wheel, float scale)
     {
-        var tire = new GameObject("Tire", wheel.Transform);
+        var tire = new GameObject("Tire", wheel);
         tire.Transform.LocalScale = new Vector3(scale, scale, 1f);
         tire.AddComponent<SpriteRenderer>();
         return tire;

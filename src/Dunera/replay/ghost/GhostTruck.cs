@@ -214,26 +214,23 @@ public sealed class GhostTruck : Component, IWheelPlacement
     }
 
     /// <summary>
-    /// Hangs the wheels where the base draws its tires, and puts each wheel's dust just above it. The tire
-    /// geometry is in the base picture's design frame; the body picture's pivot and density turn it into units.
+    /// Hangs the wheels where the base puts them on the player's truck, with each wheel's dust just above it. A
+    /// posed ghost keeps its wheels where the recording has them.
     /// </summary>
     public void SetWheelPositions(CustomizationItemData data)
     {
-        var look = Customization;
-        var body = look?.back?.GetComponent<SpriteRenderer>()?.Sprite;
-        if (look is null || body is null) return;
-        Vector2 Local(float x, float y)
-        {
-            var pixels = new Vector2(x, y) * TruckPictureScale.For(look.large);
-            var size = new Vector2(body.Rect.Width, body.Rect.Height);
-            return (pixels - body.Pivot * size) / body.PixelsPerUnit;
-        }
-        var back = Local(data.backTires, data.tireY);
-        var front = Local(data.backTires + data.tirePixels, data.tireY);
-        backWheelJoint.LocalPosition = new Vector3(back, backWheelJoint.LocalPosition.Z);
-        frontWheelJoint.LocalPosition = new Vector3(front, frontWheelJoint.LocalPosition.Z);
+        var (back, front) = Truck.WheelAnchors(data, backWheel.GameObject.GetComponentInChildren<SpriteRenderer>()?.Sprite);
+        MoveJoint(backWheelJoint, backWheel, back);
+        MoveJoint(frontWheelJoint, frontWheel, front);
         backEmitter.Transform.Position = backWheel.Position + new Vector3(0f, 0.1f, -0.01f);
         frontEmitter.Transform.Position = frontWheel.Position + new Vector3(0f, 0.1f, -0.01f);
+    }
+
+    void MoveJoint(Transform joint, Transform wheel, Vector2 anchor)
+    {
+        var bodySpace = new Vector2(joint.LocalPosition.X + wheel.LocalPosition.X, joint.LocalPosition.Y + wheel.LocalPosition.Y);
+        joint.LocalPosition = new Vector3(anchor, joint.LocalPosition.Z);
+        if (demo is not null) HangWheel(wheel, joint, bodySpace.X, bodySpace.Y);
     }
 
     /// <summary>

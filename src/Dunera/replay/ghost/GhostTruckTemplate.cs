@@ -1,15 +1,16 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Core.Vehicle;
 using Dunera.Progression;
 
 namespace Dunera.Replay;
 
 /// <summary>
-/// Builds the ghost truck the race controller spawns for every opponent: a dressed world truck (large
-/// pictures, about the size of the physical truck) whose tires hang from two joint objects, a dust emitter
-/// per wheel, the boost flame and sparks, and templates for its road shadow and name tag. No rigid body and
-/// no collider: a ghost is posed from its recording and never touches anything.
+/// Builds the ghost truck the race controller spawns for every opponent: the player truck's dressed body with
+/// its tires on two wheels that hang from joint objects, a dust emitter per wheel, the boost flame and sparks,
+/// and templates for its road shadow and name tag. No rigid body and no collider: a ghost is posed from its
+/// recording and never touches anything.
 /// </summary>
 public static class GhostTruckTemplate
 {
@@ -25,35 +26,27 @@ public static class GhostTruckTemplate
 
     public static GameObject Build()
     {
+        var tuning = TruckTuning.Load();
         var root = new GameObject("GhostTruck") { Tag = GhostTag };
-        // Dressing the truck places the wheels through the ghost, so the ghost is complete before anything wakes.
-        root.SetActive(false);
         var ghost = root.AddComponent<GhostTruck>();
         ghost.shadowTemplate = Shadow;
         ghost.nameTemplate = NameTag;
         ghost.backWheelJoint = new GameObject("BackWheelJoint", root.Transform).Transform;
         ghost.frontWheelJoint = new GameObject("FrontWheelJoint", root.Transform).Transform;
+        ghost.backWheel = new GameObject("BackWheel", ghost.backWheelJoint).Transform;
+        ghost.frontWheel = new GameObject("FrontWheel", ghost.frontWheelJoint).Transform;
         ghost.backEmitter = Emitter(root, "BackWheel Dust", Vector3.Zero, Effects.Dust);
         ghost.frontEmitter = Emitter(root, "FrontWheel Dust", Vector3.Zero, Effects.Dust);
-        var tail = new Vector3(-1.5f, 0f, 0.01f);
+        var tail = new Vector3(tuning.chassisCenter.X - tuning.chassisSize.X * 0.5f, tuning.chassisCenter.Y, 0.01f);
         ghost.boostEmitter = Emitter(root, "Boost Flame", tail, Effects.Flame);
         ghost.boostEmitter.SimulationSpace = ParticleSpace.Local;
         ghost.sparkEmitter = Emitter(root, "Boost Sparks", tail, Effects.Sparks);
 
-        var picture = TruckPicture.CreateWorld(root.Transform, large: true, loadSaved: false, name: "Truck");
+        // The player's body picture; putting on its base hangs the ghost's wheels, so everything else comes first.
+        var body = TruckTemplate.BuildBody(root, ghost.backWheel, ghost.frontWheel, tuning, loadSaved: false);
         // The ghost's own shadow keeps to the road; the picture's would turn with the body.
-        picture.shadow?.SetActive(false);
-        ghost.backWheel = Hang(picture.tires[0], ghost.backWheelJoint);
-        ghost.frontWheel = Hang(picture.tires[1], ghost.frontWheelJoint);
-        root.SetActive(true);
+        body.shadow?.SetActive(false);
         return root;
-    }
-
-    static Transform Hang(GameObject tire, Transform joint)
-    {
-        tire.Transform.SetParent(joint, worldPositionStays: false);
-        tire.Transform.LocalPosition = Vector3.Zero;
-        return tire.Transform;
     }
 
     /// <summary>How one of the ghost's particle systems looks: rate when on, lifetime, speed, direction and spread, size, colour.</summary>
