@@ -7,8 +7,11 @@ using Dunera.Scenes;
 
 namespace Dunera.Tools.GhostRecorder;
 
-/// <summary>How one candidate run is driven: the bot's skill and seed, and the upgrade levels the truck has.</summary>
-public readonly record struct DrivePlan(float Skill, int Seed, UpgradeLevels Upgrades);
+/// <summary>
+/// How one candidate run is driven: the bot's skill and seed, the upgrade levels the truck has, and how long a
+/// novice's slow start lasts before the bot drives (0 for none).
+/// </summary>
+public readonly record struct DrivePlan(float Skill, int Seed, UpgradeLevels Upgrades, float SlowStartSeconds = 0f);
 
 /// <summary>What one bot race left: the recording (when the truck finished), its finish time and the course's length.</summary>
 public sealed record RaceRun(DrivePlan Plan, bool Finished, float FinishTime, float CourseLength, LevelRecording? Recording);
@@ -53,6 +56,7 @@ public static class BotRace
         var seat = game.AddComponent<BotDriverSeat>();
         seat.skill = plan.Skill;
         seat.seed = plan.Seed;
+        if (plan.SlowStartSeconds > 0f) game.AddComponent<SlowStart>().seconds = plan.SlowStartSeconds;
         RaceCompleteData? result = null;
         game.onRaceCompleted += (_, r, _, _) => result = r;
         if (prerun) game.LoadPrerunLevel(level, 1);

@@ -14,8 +14,13 @@ namespace Dunera.Tools.GhostRecorder;
 public static class FieldPlan
 {
     static readonly float[] s_skills = [1f, 0.85f, 0.7f, 0.55f, 0.4f, 0.25f, 0.1f];
-    static readonly int[] s_groupUpgradeShifts = [0, -2, -4, -7];
-    static readonly int[] s_bossUpgradeShifts = [6, 3, 0];
+    // Down to well below the player's upgrades: on the late courses a fully upgraded truck often comes to grief,
+    // and the slower trucks are the ones that finish.
+    static readonly int[] s_groupUpgradeShifts = [0, -2, -4, -7, -11, -16];
+    static readonly int[] s_bossUpgradeShifts = [6, 3, 0, -3];
+    /// <summary>Novice starts, in seconds before the bot drives, tried at the player's upgrades on group races.</summary>
+    static readonly float[] s_slowStarts = [2f, 4f, 6f, 9f];
+    static readonly float[] s_noviceSkills = [0.55f, 0.25f];
     /// <summary>A boss tries each plan with a few seeds: near the top upgrades only the luck of the shifts is left to gain.</summary>
     const int BossSeeds = 3;
 
@@ -29,7 +34,10 @@ public static class FieldPlan
         return Enumerable.Range(0, opponents).Select(i => Lerp(fastest, slowest, i / (opponents - 1f))).ToArray();
     }
 
-    /// <summary>The runs to try on a level: every skill at every upgrade shift, each with a seed of its own.</summary>
+    /// <summary>
+    /// The runs to try on a level: every skill at every upgrade shift, each with a seed of its own, and on a
+    /// group race a few slow novice starts.
+    /// </summary>
     public static List<DrivePlan> Candidates(LevelType type, int levelNumber, UpgradeLevels expected)
     {
         bool boss = type == LevelType.Boss;
@@ -38,11 +46,15 @@ public static class FieldPlan
             foreach (int shift in boss ? s_bossUpgradeShifts : s_groupUpgradeShifts)
                 foreach (float skill in s_skills)
                     plans.Add(new DrivePlan(skill, levelNumber * 1000 + plans.Count, expected.Shifted(shift)));
+        if (!boss)
+            foreach (float hold in s_slowStarts)
+                foreach (float skill in s_noviceSkills)
+                    plans.Add(new DrivePlan(skill, levelNumber * 1000 + plans.Count, expected, hold));
         return plans;
     }
 
     /// <summary>Whether a run drives with the player's own upgrades there, so that it can set the reference.</summary>
-    public static bool IsReference(DrivePlan plan, UpgradeLevels expected) => plan.Upgrades == expected;
+    public static bool IsReference(DrivePlan plan, UpgradeLevels expected) => plan.Upgrades == expected && plan.SlowStartSeconds == 0f;
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -78,7 +78,8 @@ public sealed class LevelField
             string who = Level.Level.Racers[i].racer.FullName;
             return run is null
                 ? $"{who} NOT RECORDED"
-                : $"{who} {F(run.FinishTime)} (target {F(Targets[i])}, skill {F(run.Plan.Skill)}, upgrades {run.Plan.Upgrades})";
+                : $"{who} {F(run.FinishTime)} (target {F(Targets[i])}, skill {F(run.Plan.Skill)}, upgrades {run.Plan.Upgrades}"
+                    + (run.Plan.SlowStartSeconds > 0f ? $", {F(run.Plan.SlowStartSeconds)} s slow start" : "") + ")";
         });
         return $"{Level.Level.LevelName} ({Level.Level.LevelType}): reference {F(Reference)} s with upgrades {Level.Expected}, "
             + $"{Finished}/{Raced} runs finished; " + string.Join("; ", parts);

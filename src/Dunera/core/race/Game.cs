@@ -434,12 +434,8 @@ public sealed class Game : SceneSingleton<Game>
     {
         if (complete) return;
         ClearTruckEnd();
-        if (m_demoRecorder is not null)
-        {
-            m_demoRecorder.StopRecording();
-            m_demoRecorder.SetFinishTime();
-            m_demoRecorder.FinishRecording("");
-        }
+        m_demoRecorder?.SetFinishTime();
+        m_demoRecorder?.FinishRecording("");
         StartRecapSequence(true);
     }
 

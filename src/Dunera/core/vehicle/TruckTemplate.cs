@@ -121,7 +121,7 @@ public static class TruckTemplate
         return emitter;
     }
 
-    static ParticleEmitter BuildDust(GameObject root, string name)
+    internal static ParticleEmitter BuildDust(GameObject root, string name)
     {
         var dust = NewEmitter(root, name, Vector3.Zero);
         dust.EmissionRate = 40f;
@@ -136,7 +136,7 @@ public static class TruckTemplate
         return dust;
     }
 
-    static ParticleEmitter BuildFlame(GameObject root, Vector3 at)
+    internal static ParticleEmitter BuildFlame(GameObject root, Vector3 at)
     {
         var flame = NewEmitter(root, "Boost Flame", at);
         flame.SimulationSpace = ParticleSpace.Local;
@@ -152,7 +152,7 @@ public static class TruckTemplate
         return flame;
     }
 
-    static ParticleEmitter BuildSparks(GameObject root, Vector3 at)
+    internal static ParticleEmitter BuildSparks(GameObject root, Vector3 at)
     {
         var sparks = NewEmitter(root, "Boost Sparks", at);
         sparks.EmissionRate = 0f;

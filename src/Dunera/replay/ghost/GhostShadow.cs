@@ -40,7 +40,8 @@ public sealed class GhostShadow : Component, IRoadShadow
         if (!hit.Hit) return;
         float width = truckHeight + truckWidth * MathF.Abs(MathF.Cos(_truck.Rotation * Mathf.Deg2Rad));
         var own = Transform.Position;
-        picture.Transform.LocalPosition = new Vector3(hit.Point.X - own.X, hit.Point.Y - RoadOffset - own.Y, 0f);
+        // The object stands at the lane's height: the ellipse sits that much above the road the ray found.
+        picture.Transform.LocalPosition = new Vector3(hit.Point.X - own.X, hit.Point.Y - RoadOffset, 0f);
         picture.Transform.LocalScale = new Vector3(width / _pictureSize.X, 1f, 1f);
         float alpha = Math.Clamp(MathF.Exp(-(hit.Distance - RayStart) * shadowFalloff) + shadowStrength, 0f, 1f);
         picture.Color = picture.Color.WithAlpha(alpha);
