@@ -44,7 +44,6 @@ public static class RaceBenchmark
         first.Print("first race (cold: loads and compiles the code)");
         var second = RaceRun.Drive(host, level, skill);
         second.Print("second race on the same engine");
-        if (first.Result?.time != second.Result?.time) Console.WriteLine("  the two races finished at different times");
         return first.Result is { wrecked: false } ? 0 : 1;
     }
 
