@@ -27,6 +27,7 @@ public static class GameScene
         game.truckTemplate = Resources.Load<ObjectTemplate>(TruckTemplate.Path);
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
+        game.AddComponent<RaceKeys>().game = game;
     }
 
     static GameCamera BuildCamera()
