@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Core.Cameras;
+using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
@@ -48,7 +49,9 @@ public static class GameScene
     static GameUI BuildHud(out Countdown countdown, out Text ahead, out Text behind)
     {
         var canvas = new GameObject(GameUI.ObjectName).AddComponent<Canvas>();
+        canvas.AddComponent<EventSystem>();
         var ui = canvas.AddComponent<GameUI>();
+        HudBuilder.Build(ui, canvas.RectTransform);
         countdown = BuildStartLights(canvas.RectTransform);
         ahead = DistanceLabel(canvas.RectTransform, "Ghost In Front", new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
         behind = DistanceLabel(canvas.RectTransform, "Ghost Behind", new Vector2(0f, 0.5f), new Vector2(140f, 0f));
