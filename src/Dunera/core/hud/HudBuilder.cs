@@ -21,6 +21,53 @@ public static class HudBuilder
         ui.speedometer = BuildSpeedometer(canvas);
         ui.boostMeter = BuildBoostMeter(canvas);
         ui.m_controls = BuildControls(ui, canvas);
+        BuildStageBanner(ui, canvas);
+        ui.goodStartPopup = new ObjectTemplate("HUD/GoodStartPopup", () =>
+        {
+            var popup = PopupRoot("Good Start Popup", new Color(0.07f, 0.08f, 0.1f, 0.85f)).AddComponent<GoodStartPopup>();
+            Label("Header", popup.GetComponent<RectTransform>()!, new Vector2(0f, 30f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleCenter).Value = "START";
+            popup.m_text = Label("Text", popup.GetComponent<RectTransform>()!, new Vector2(0f, -18f), new Vector2(440f, 80f), 72f, TextAnchor.MiddleCenter);
+            return popup.GameObject;
+        });
+        ui.sickFlipPopupTemplate = new ObjectTemplate("HUD/SickFlipPopup", () =>
+        {
+            var popup = PopupRoot("Sick Flip Popup", new Color(0.55f, 0.1f, 0.65f, 0.9f)).AddComponent<SickFlipPopup>();
+            Label("Art", popup.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(440f, 100f), 76f, TextAnchor.MiddleCenter).Value = "SICK FLIP!";
+            return popup.GameObject;
+        });
+        ui.bigAirPopupTemplate = new ObjectTemplate("HUD/BigAirPopup", () =>
+        {
+            var popup = PopupRoot("Big Air Popup", new Color(0.05f, 0.35f, 0.75f, 0.9f)).AddComponent<BigAirPopup>();
+            var rect = popup.GetComponent<RectTransform>()!;
+            Label("Header", rect, new Vector2(0f, 28f), new Vector2(440f, 56f), 48f, TextAnchor.MiddleCenter).Value = "BIG AIR";
+            popup.text = Label("Time", rect, new Vector2(0f, -26f), new Vector2(440f, 60f), 52f, TextAnchor.MiddleCenter);
+            popup.text.Color = new Color(1f, 0.85f, 0.3f);
+            return popup.GameObject;
+        });
+    }
+
+    /// <summary>A popup panel in the top middle of the screen.</summary>
+    static RectTransform PopupRoot(string name, Color fill)
+    {
+        var rect = RectTransform.Create(name);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -170f);
+        rect.SizeDelta = new Vector2(460f, 150f);
+        var image = rect.AddComponent<Image>();
+        image.Sprite = HudArt.Panel(name, 460, 150, fill);
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    static void BuildStageBanner(GameUI ui, RectTransform canvas)
+    {
+        var banner = Node("Pre Run Stage", canvas, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(520f, 130f));
+        var image = banner.AddComponent<Image>();
+        image.Sprite = HudArt.Panel("StageBanner", 520, 130, new Color(0.07f, 0.08f, 0.1f, 0.85f));
+        image.RaycastTarget = false;
+        ui.m_preRunStageNumber = Label("Stage", banner, Vector2.Zero, new Vector2(500f, 110f), 80f, TextAnchor.MiddleCenter);
+        banner.GameObject.SetActive(false);
+        ui.m_preRunNumber = banner.GameObject;
     }
 
     static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Dunera.Core.Controls;
 using Dunera.Core.Hud;
 using Dunera.Core.Vehicle;
@@ -14,6 +16,7 @@ public class GameUI : Component
 {
     public const string ObjectName = "UI";
     public const float FinishSlotStagger = 0.15f;
+    public const float PreRunBannerSeconds = 1f;
 
     public GameObject? topCorners;
     public BoostMeter? boostMeter;
@@ -29,6 +32,8 @@ public class GameUI : Component
     public int m_nextFinishPlace;
     public bool topOccupied;
     public GameControls? m_controls;
+    public GameObject? m_preRunNumber;
+    public Text? m_preRunStageNumber;
 
     Game? _subscribed;
 
@@ -91,8 +96,21 @@ public class GameUI : Component
 
     public void DisableControls() => m_controls?.GameObject.SetActive(false);
 
-    /// <summary>Pre-run mode: the stage banner for the story scene that follows.</summary>
-    public virtual void SetPreRun(int stage) { }
+    /// <summary>Pre-run mode: the stage banner for the story scene that follows; it leaves after a second.</summary>
+    public virtual void SetPreRun(int stage)
+    {
+        if (m_preRunNumber is null) return;
+        if (m_preRunStageNumber is not null) m_preRunStageNumber.Value = "STAGE " + stage;
+        m_preRunNumber.SetActive(true);
+        StartRoutine(LeaveStageBanner(m_preRunNumber));
+    }
+
+    static IEnumerator LeaveStageBanner(GameObject banner)
+    {
+        banner.Transform.LocalScale = Vector3.One;
+        yield return new WaitForSeconds(PreRunBannerSeconds);
+        banner.Transform.TweenScale(0f, HudPopup.LeaveSeconds).SetEase(Ease.InBack).OnComplete(() => banner.SetActive(false));
+    }
 
     /// <summary>Hides the pause and restart buttons and the top corners.</summary>
     public virtual void DisableTopButtons()
@@ -104,13 +122,27 @@ public class GameUI : Component
     public void DisableBoostRefil() => m_controls?.DisableBoostRefil();
 
     /// <summary>The start judgement popup: "PERFECT" or "GOOD".</summary>
-    public virtual void GoodStart(bool perfect) { }
+    public virtual void GoodStart(bool perfect) => goodStartPopup?.Instantiate<GoodStartPopup>(Transform).Show(perfect);
 
-    /// <summary>The big-air popup, showing the truck's air time until it lands.</summary>
-    public virtual void StartBigAir(Truck truck) { }
+    /// <summary>The big-air popup, showing the truck's air time until it next touches the ground; nothing while the top is taken.</summary>
+    public virtual void StartBigAir(Truck truck)
+    {
+        if (topOccupied || bigAirPopupTemplate is null) return;
+        var popup = bigAirPopupTemplate.Instantiate<BigAirPopup>(Transform);
+        popup.truck = truck;
+        topOccupied = true;
+        Action? landed = null;
+        landed = () =>
+        {
+            popup.Finish();
+            topOccupied = false;
+            truck.onHitGround -= landed;
+        };
+        truck.onHitGround += landed;
+    }
 
     /// <summary>The flip popup after a flip landed.</summary>
-    public virtual void TruckFlip() { }
+    public virtual void TruckFlip() => sickFlipPopupTemplate?.Instantiate(Transform);
 
     /// <summary>Fills the next finish slot with a racer who crossed the line; racers beyond the slots are not shown.</summary>
     public virtual void RacerFinish(string name, float time)

@@ -1,0 +1,152 @@
+using Dunera.Core.Hud;
+using Dunera.Core.Race;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Tests.UI;
+
+namespace Dunera.Tests.Hud;
+
+/// <summary>The HUD's place display, finish list and popups as the race scene lays them out, without a race running.</summary>
+public sealed class GameUITests : IDisposable
+{
+    readonly UiRig _rig = new(1280, 720);
+    readonly GameUI _ui;
+
+    public GameUITests()
+    {
+        _ui = _rig.Canvas.AddComponent<GameUI>();
+        HudBuilder.Build(_ui, _rig.Root);
+        _rig.Step();
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(0, "1", "ST", true)]
+    [InlineData(1, "2", "ND", true)]
+    [InlineData(2, "3", "RD", true)]
+    [InlineData(3, "4", "TH", false)]
+    [InlineData(10, "11", "TH", false)]
+    public void SetPlaceShowsTheNumberTheSuffixAndAMedalForThePodiumOnly(int place, string number, string suffix, bool medal)
+    {
+        Assert.Equal(3, _ui.m_placeMedals.Length);
+        _ui.SetPlace(place);
+        Assert.Equal(number, _ui.m_placeTextNumber!.Value);
+        Assert.Equal(suffix, _ui.m_placeTextSuffix!.Value);
+        Assert.Equal(medal, _ui.m_placeMedal!.Enabled);
+        if (medal) Assert.Same(_ui.m_placeMedals[place], _ui.m_placeMedal.Sprite);
+    }
+
+    [Fact]
+    public void RemovePlaceHidesTheWholeDisplay()
+    {
+        _ui.RemovePlace();
+        Assert.False(_ui.m_placeMedal!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(_ui.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void FinishersFillTheSlotsInOrderAndThoseBeyondTheSlotsAreNotShown()
+    {
+        var slots = _ui.m_racerFinishSlots;
+        Assert.Equal(4, slots.Length);
+        float offScreen = slots[0].GetComponent<RectTransform>()!.AnchoredPosition.X;
+        for (int i = 0; i < 6; i++) _ui.RacerFinish("Racer " + i, 60f + i);
+        _rig.Run(0.5f);
+
+        for (int i = 0; i < slots.Length; i++)
+        {
+            Assert.Equal("Racer " + i, slots[i].m_racerName!.Value);
+            Assert.Equal("1:0" + i + ".00", slots[i].m_racerTime!.Value);
+            Assert.Equal(offScreen - RacerFinishSlot.SlideDistance, slots[i].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
+        }
+        Assert.Equal(4, _ui.m_nextFinishPlace);
+        Assert.DoesNotContain(slots, s => s.m_racerName!.Value.EndsWith('4') || s.m_racerName.Value.EndsWith('5'));
+    }
+
+    [Fact]
+    public void ResettingSlidesTheRowsOutOneAfterAnother()
+    {
+        var slots = _ui.m_racerFinishSlots;
+        float offScreen = slots[0].m_startPosition.X;
+        foreach (var slot in slots) _ui.RacerFinish("Someone", 30f);
+        _rig.Run(0.5f);
+        _ui.ResetFinishSlots();
+        _rig.Run(0.4f);
+        Assert.Equal(offScreen, slots[0].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
+        Assert.NotEqual(offScreen, slots[3].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
+        _rig.Run(0.6f);
+        Assert.All(slots, s => Assert.Equal(offScreen, s.GetComponent<RectTransform>()!.AnchoredPosition.X, 2));
+        Assert.Equal(0, _ui.m_nextFinishPlace);
+    }
+
+    [Theory]
+    [InlineData(65.234f, "1:05.23")]
+    [InlineData(9.5f, "0:09.50")]
+    [InlineData(0f, "0:00.00")]
+    [InlineData(59.99f, "0:59.99")]
+    [InlineData(60f, "1:00.00")]
+    [InlineData(125.5f, "2:05.50")]
+    [InlineData(3600.25f, "60:00.25")]
+    public void SetTimeWritesMinutesAndSecondsWithTwoDecimals(float seconds, string text) =>
+        Assert.Equal(text, RacerFinishSlot.SetTime(seconds));
+
+    [Theory]
+    [InlineData(0, "1<size=36>ST</size> PLACE")]
+    [InlineData(2, "3<size=36>RD</size> PLACE")]
+    [InlineData(9, "10<size=36>TH</size> PLACE")]
+    public void PlaceTextPutsTheSuffixInTheSubscriptSize(int place, string text)
+    {
+        var label = RectTransform.Create("Place", _rig.Root).AddComponent<Text>();
+        label.AddComponent<PlaceText>().SetPlace(place);
+        Assert.Equal(text, label.Value);
+    }
+
+    [Theory]
+    [InlineData(true, "PERFECT")]
+    [InlineData(false, "GOOD")]
+    public void TheStartPopupShowsItsVerdictForOnePointEightSecondsThenLeavesAndIsGoneTwoSecondsLater(bool perfect, string text)
+    {
+        _ui.GoodStart(perfect);
+        var popup = _ui.GameObject.GetComponentsInChildren<GoodStartPopup>().Single();
+        Assert.Equal(text, popup.m_text!.Value);
+        Assert.Equal(perfect ? popup.m_perfectStartColor : popup.m_goodStartColor, popup.m_text.Color);
+        _rig.Run(1.7f);
+        Assert.False(popup.leaving);
+        _rig.Run(0.2f);
+        Assert.True(popup.leaving);
+        _rig.Run(1.8f);
+        Assert.Single(_ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
+        _rig.Run(0.3f);
+        Assert.Empty(_ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
+    }
+
+    [Fact]
+    public void TheFlipPopupLeavesByItself()
+    {
+        _ui.TruckFlip();
+        Assert.Single(_ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
+        _rig.Run(4f);
+        Assert.Empty(_ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
+    }
+
+    [Fact]
+    public void ThePreRunBannerShowsTheStageAndLeavesAfterASecond()
+    {
+        _ui.SetPreRun(3);
+        Assert.Equal("STAGE 3", _ui.m_preRunStageNumber!.Value);
+        Assert.True(_ui.m_preRunNumber!.ActiveSelf);
+        _rig.Run(0.9f);
+        Assert.True(_ui.m_preRunNumber.ActiveSelf);
+        _rig.Run(0.6f);
+        Assert.False(_ui.m_preRunNumber.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.5f, "1.5s")]
+    [InlineData(2f, "2s")]
+    [InlineData(1.2344f, "1.234s")]
+    [InlineData(0.6786f, "0.679s")]
+    public void AirTimeIsWrittenToTheMillisecondInItsShortestForm(float seconds, string text) =>
+        Assert.Equal(text, BigAirPopup.FormatAirTime(seconds));
+}
