@@ -118,11 +118,11 @@ public sealed class HudControlTests : IDisposable
     {
         var gauge = _ui.boostMeter!;
         gauge.SetFillAmount(fill);
-        Assert.Equal(shown, gauge.meter!.GameObject.ActiveSelf);
-        Assert.Equal(shown, gauge.glow!.GameObject.ActiveSelf);
+        Assert.Equal(shown, gauge.meter!.Enabled);
+        Assert.Equal(shown, gauge.glow!.Enabled);
         Assert.Equal(gauge.maskWidth * fill, gauge.mask!.SizeDelta.X, 3);
         float left = gauge.mask.AnchoredPosition.X;
-        Assert.Equal(left + gauge.maskWidth * fill, gauge.glow.AnchoredPosition.X, 3);
+        Assert.Equal(left + gauge.maskWidth * fill, gauge.glow.RectTransform.AnchoredPosition.X, 3);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class HudControlTests : IDisposable
         var gauge = _ui.boostMeter!;
         Assert.True(gauge.maskWidth > 100f);
         gauge.SetFillAmount(1.5f);
-        Assert.Equal(gauge.mask!.AnchoredPosition.X + gauge.meter!.SizeDelta.X, gauge.glow!.AnchoredPosition.X, 3);
+        Assert.Equal(gauge.mask!.AnchoredPosition.X + gauge.meter!.RectTransform.SizeDelta.X, gauge.glow!.RectTransform.AnchoredPosition.X, 3);
     }
 
     /// <summary>Feeds the dial the same truck state every frame for the given number of frames.</summary>
@@ -181,11 +181,11 @@ public sealed class HudControlTests : IDisposable
         var dial = _ui.speedometer!;
         dial.GameObject.SetActive(true);
         Feed(_rig, dial, 7, 100f, 75f, 75f, low: true, tilt);
-        Assert.False(dial.shiftAlert!.ActiveSelf);
+        Assert.False(AlertShown(dial));
         Feed(_rig, dial, 1, 100f, 75f, 75f, low: true, tilt);
-        Assert.Equal(lights, dial.shiftAlert.ActiveSelf);
+        Assert.Equal(lights, AlertShown(dial));
         Feed(_rig, dial, 1, 100f, 90f, 75f, low: false, tilt);
-        Assert.False(dial.shiftAlert.ActiveSelf);
+        Assert.False(AlertShown(dial));
         Assert.Equal(0f, dial.m_shiftSuggestionElapsed);
     }
 
@@ -195,7 +195,7 @@ public sealed class HudControlTests : IDisposable
         var dial = _ui.speedometer!;
         dial.GameObject.SetActive(true);
         Feed(_rig, dial, 8, 100f, 40f, 75f, low: false, tilt: 0.3f);
-        Assert.True(dial.shiftAlert!.ActiveSelf);
+        Assert.True(AlertShown(dial));
     }
 
     [Fact]
@@ -220,6 +220,8 @@ public sealed class HudControlTests : IDisposable
         can.GameObject.SetActive(true);
         Assert.Equal("7", label.Value);
     }
+
+    static bool AlertShown(Speedometer dial) => dial.shiftAlert!.GetComponent<CanvasGroup>()!.Alpha > 0f;
 
     /// <summary>Calls the dial from the frame loop, as the HUD does.</summary>
     sealed class DialFeeder : Component

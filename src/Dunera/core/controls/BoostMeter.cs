@@ -13,8 +13,8 @@ public sealed class BoostMeter : Component
     public const float MinVisibleFill = 0.02f;
 
     public RectTransform? mask;
-    public RectTransform? meter;
-    public RectTransform? glow;
+    public Image? meter;
+    public Image? glow;
     public float maskWidth;
 
     protected override void Start()
@@ -26,13 +26,14 @@ public sealed class BoostMeter : Component
     {
         if (mask is null) return;
         bool visible = amount >= MinVisibleFill;
-        meter?.GameObject.SetActive(visible);
-        glow?.GameObject.SetActive(visible);
+        if (meter is not null) meter.Enabled = visible;
+        if (glow is not null) glow.Enabled = visible;
         mask.SizeDelta = mask.SizeDelta with { X = maskWidth * amount };
         if (glow is null) return;
         float left = mask.AnchoredPosition.X;
-        float right = left + (meter?.SizeDelta.X ?? maskWidth);
+        float right = left + (meter?.RectTransform.SizeDelta.X ?? maskWidth);
         float end = Math.Clamp(left + mask.SizeDelta.X, left, right);
-        glow.AnchoredPosition = new Vector2(end, glow.AnchoredPosition.Y);
+        var marker = glow.RectTransform;
+        marker.AnchoredPosition = new Vector2(end, marker.AnchoredPosition.Y);
     }
 }

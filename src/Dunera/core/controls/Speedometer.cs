@@ -27,6 +27,9 @@ public sealed class Speedometer : Component
     public GameObject? mphContainer;
     public float m_shiftSuggestionElapsed;
 
+    // The speed label changes nearly every frame: its texts are made once so that driving allocates nothing.
+    static readonly string[] s_speedLabels = [.. Enumerable.Range(0, 501).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     protected override void OnEnable()
     {
         // The dial pops in whenever it is shown.
@@ -58,13 +61,17 @@ public sealed class Speedometer : Component
         if (m_shiftHashMarks is not null)
             m_shiftHashMarks.FillAmount = (180f - m_needleStartOffset + (1f - shiftPoint / maximum) * 180f) / 360f;
         if (m_speedText is not null)
-            m_speedText.Value = MathF.Round(m_currentSpeed, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+            m_speedText.Value = SpeedLabel((int)MathF.Round(m_currentSpeed, MidpointRounding.ToEven));
         if (m_gearText is not null) m_gearText.Value = lowGear ? "LO" : "HI";
 
         bool shiftDown = !lowGear && current < shiftPoint;
         bool shiftUp = lowGear && current >= shiftPoint && tilt <= m_maxInclineForLowToHigh;
         if (inputEnabled && (shiftDown || shiftUp)) m_shiftSuggestionElapsed += dt;
         else m_shiftSuggestionElapsed = 0f;
-        shiftAlert?.SetActive(m_shiftSuggestionElapsed >= m_timeUntilShiftAlert);
+        // Faded rather than switched off: toggling objects every few frames would allocate while driving.
+        if (shiftAlert?.GetComponent<CanvasGroup>() is { } alert) alert.Alpha = m_shiftSuggestionElapsed >= m_timeUntilShiftAlert ? 1f : 0f;
     }
+
+    static string SpeedLabel(int mph) =>
+        mph >= 0 && mph < s_speedLabels.Length ? s_speedLabels[mph] : mph.ToString(CultureInfo.InvariantCulture);
 }

@@ -168,7 +168,7 @@ public static class HudBuilder
         alertBg.Sprite = HudArt.Panel("ShiftAlert", 220, 60, new Color(0.9f, 0.15f, 0.1f, 0.95f));
         alertBg.RaycastTarget = false;
         Label("Text", alert, Vector2.Zero, new Vector2(220f, 60f), 36f, TextAnchor.MiddleCenter).Value = "SHIFT!";
-        alert.GameObject.SetActive(false);
+        alert.AddComponent<CanvasGroup>().Alpha = 0f;
         dial.shiftAlert = alert.GameObject;
         return dial;
     }
@@ -197,8 +197,8 @@ public static class HudBuilder
         Label("Label", root, new Vector2(-width / 2f - 80f, 0f), new Vector2(120f, 36f), 28f, TextAnchor.MiddleRight).Value = "BOOST";
 
         meter.mask = mask;
-        meter.meter = bar;
-        meter.glow = glow;
+        meter.meter = barImage;
+        meter.glow = glowImage;
         return meter;
     }
 
