@@ -20,6 +20,9 @@ public sealed class ConsumableButton : Component
         ShowCount(SaveData.Instance.boostCans);
     }
 
+    // The label may be set after the button was enabled on creation.
+    protected override void Start() => ShowCount(SaveData.Instance.boostCans);
+
     protected override void OnDisable() => SaveData.OnBoostCansUpdated -= ShowCount;
 
     protected override void Update()

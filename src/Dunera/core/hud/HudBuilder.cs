@@ -158,10 +158,10 @@ public static class HudBuilder
         dial.m_needleTransform = needle.RectTransform;
         Picture("Hub", root, HudArt.Hub(), centre, new Vector2(48f, 48f));
 
-        dial.m_speedText = Label("Speed", root, centre + new Vector2(0f, 70f), new Vector2(200f, 80f), 64f, TextAnchor.MiddleCenter);
-        dial.mphContainer = Label("MPH", root, centre + new Vector2(0f, 20f), new Vector2(120f, 40f), 26f, TextAnchor.MiddleCenter).GameObject;
+        dial.m_speedText = Label("Speed", root, centre + new Vector2(0f, 100f), new Vector2(200f, 80f), 68f, TextAnchor.MiddleCenter);
+        dial.mphContainer = Label("MPH", root, centre + new Vector2(0f, 52f), new Vector2(120f, 40f), 26f, TextAnchor.MiddleCenter).GameObject;
         dial.mphContainer.GetComponent<Text>()!.Value = "MPH";
-        dial.m_gearText = Label("Gear", root, centre + new Vector2(150f, 20f), new Vector2(80f, 40f), 30f, TextAnchor.MiddleCenter);
+        dial.m_gearText = Label("Gear", root, centre + new Vector2(0f, 150f), new Vector2(80f, 40f), 30f, TextAnchor.MiddleCenter);
 
         var alert = Node("Shift Alert", root, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(220f, 60f));
         var alertBg = alert.AddComponent<Image>();
