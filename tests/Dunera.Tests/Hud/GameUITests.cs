@@ -9,17 +9,11 @@ namespace Dunera.Tests.Hud;
 /// <summary>The HUD's place display, finish list and popups as the race scene lays them out, without a race running.</summary>
 public sealed class GameUITests : IDisposable
 {
-    readonly UiRig _rig = new(1280, 720);
-    readonly GameUI _ui;
+    readonly HudRig _hud = new();
+    public void Dispose() => _hud.Dispose();
 
-    public GameUITests()
-    {
-        _ui = _rig.Canvas.AddComponent<GameUI>();
-        HudBuilder.Build(_ui, _rig.Root);
-        _rig.Step();
-    }
-
-    public void Dispose() => _rig.Dispose();
+    UiRig Rig => _hud.Rig;
+    GameUI Ui => _hud.Ui;
 
     [Theory]
     [InlineData(0, "1", "ST", true)]
@@ -29,30 +23,30 @@ public sealed class GameUITests : IDisposable
     [InlineData(10, "11", "TH", false)]
     public void SetPlaceShowsTheNumberTheSuffixAndAMedalForThePodiumOnly(int place, string number, string suffix, bool medal)
     {
-        Assert.Equal(3, _ui.m_placeMedals.Length);
-        _ui.SetPlace(place);
-        Assert.Equal(number, _ui.m_placeTextNumber!.Value);
-        Assert.Equal(suffix, _ui.m_placeTextSuffix!.Value);
-        Assert.Equal(medal, _ui.m_placeMedal!.Enabled);
-        if (medal) Assert.Same(_ui.m_placeMedals[place], _ui.m_placeMedal.Sprite);
+        Assert.Equal(3, Ui.m_placeMedals.Length);
+        Ui.SetPlace(place);
+        Assert.Equal(number, Ui.m_placeTextNumber!.Value);
+        Assert.Equal(suffix, Ui.m_placeTextSuffix!.Value);
+        Assert.Equal(medal, Ui.m_placeMedal!.Enabled);
+        if (medal) Assert.Same(Ui.m_placeMedals[place], Ui.m_placeMedal.Sprite);
     }
 
     [Fact]
     public void RemovePlaceHidesTheWholeDisplay()
     {
-        _ui.RemovePlace();
-        Assert.False(_ui.m_placeMedal!.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.True(_ui.GameObject.ActiveSelf);
+        Ui.RemovePlace();
+        Assert.False(Ui.m_placeMedal!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(Ui.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void FinishersFillTheSlotsInOrderAndThoseBeyondTheSlotsAreNotShown()
     {
-        var slots = _ui.m_racerFinishSlots;
+        var slots = Ui.m_racerFinishSlots;
         Assert.Equal(4, slots.Length);
         float offScreen = slots[0].GetComponent<RectTransform>()!.AnchoredPosition.X;
-        for (int i = 0; i < 6; i++) _ui.RacerFinish("Racer " + i, 60f + i);
-        _rig.Run(0.5f);
+        for (int i = 0; i < 6; i++) Ui.RacerFinish("Racer " + i, 60f + i);
+        Rig.Run(0.5f);
 
         for (int i = 0; i < slots.Length; i++)
         {
@@ -60,24 +54,24 @@ public sealed class GameUITests : IDisposable
             Assert.Equal("1:0" + i + ".00", slots[i].m_racerTime!.Value);
             Assert.Equal(offScreen - RacerFinishSlot.SlideDistance, slots[i].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
         }
-        Assert.Equal(4, _ui.m_nextFinishPlace);
+        Assert.Equal(4, Ui.m_nextFinishPlace);
         Assert.DoesNotContain(slots, s => s.m_racerName!.Value.EndsWith('4') || s.m_racerName.Value.EndsWith('5'));
     }
 
     [Fact]
     public void ResettingSlidesTheRowsOutOneAfterAnother()
     {
-        var slots = _ui.m_racerFinishSlots;
+        var slots = Ui.m_racerFinishSlots;
         float offScreen = slots[0].m_startPosition.X;
-        foreach (var slot in slots) _ui.RacerFinish("Someone", 30f);
-        _rig.Run(0.5f);
-        _ui.ResetFinishSlots();
-        _rig.Run(0.4f);
+        foreach (var slot in slots) Ui.RacerFinish("Someone", 30f);
+        Rig.Run(0.5f);
+        Ui.ResetFinishSlots();
+        Rig.Run(0.4f);
         Assert.Equal(offScreen, slots[0].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
         Assert.NotEqual(offScreen, slots[3].GetComponent<RectTransform>()!.AnchoredPosition.X, 2);
-        _rig.Run(0.6f);
+        Rig.Run(0.6f);
         Assert.All(slots, s => Assert.Equal(offScreen, s.GetComponent<RectTransform>()!.AnchoredPosition.X, 2));
-        Assert.Equal(0, _ui.m_nextFinishPlace);
+        Assert.Equal(0, Ui.m_nextFinishPlace);
     }
 
     [Theory]
@@ -97,7 +91,7 @@ public sealed class GameUITests : IDisposable
     [InlineData(9, "10<size=36>TH</size> PLACE")]
     public void PlaceTextPutsTheSuffixInTheSubscriptSize(int place, string text)
     {
-        var label = RectTransform.Create("Place", _rig.Root).AddComponent<Text>();
+        var label = RectTransform.Create("Place", Rig.Root).AddComponent<Text>();
         label.AddComponent<PlaceText>().SetPlace(place);
         Assert.Equal(text, label.Value);
     }
@@ -107,39 +101,39 @@ public sealed class GameUITests : IDisposable
     [InlineData(false, "GOOD")]
     public void TheStartPopupShowsItsVerdictForOnePointEightSecondsThenLeavesAndIsGoneTwoSecondsLater(bool perfect, string text)
     {
-        _ui.GoodStart(perfect);
-        var popup = _ui.GameObject.GetComponentsInChildren<GoodStartPopup>().Single();
+        Ui.GoodStart(perfect);
+        var popup = Ui.GameObject.GetComponentsInChildren<GoodStartPopup>().Single();
         Assert.Equal(text, popup.m_text!.Value);
         Assert.Equal(perfect ? popup.m_perfectStartColor : popup.m_goodStartColor, popup.m_text.Color);
-        _rig.Run(1.7f);
+        Rig.Run(1.7f);
         Assert.False(popup.leaving);
-        _rig.Run(0.2f);
+        Rig.Run(0.2f);
         Assert.True(popup.leaving);
-        _rig.Run(1.8f);
-        Assert.Single(_ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
-        _rig.Run(0.3f);
-        Assert.Empty(_ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
+        Rig.Run(1.8f);
+        Assert.Single(Ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
+        Rig.Run(0.3f);
+        Assert.Empty(Ui.GameObject.GetComponentsInChildren<GoodStartPopup>());
     }
 
     [Fact]
     public void TheFlipPopupLeavesByItself()
     {
-        _ui.TruckFlip();
-        Assert.Single(_ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
-        _rig.Run(4f);
-        Assert.Empty(_ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
+        Ui.TruckFlip();
+        Assert.Single(Ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
+        Rig.Run(4f);
+        Assert.Empty(Ui.GameObject.GetComponentsInChildren<SickFlipPopup>());
     }
 
     [Fact]
     public void ThePreRunBannerShowsTheStageAndLeavesAfterASecond()
     {
-        _ui.SetPreRun(3);
-        Assert.Equal("STAGE 3", _ui.m_preRunStageNumber!.Value);
-        Assert.True(_ui.m_preRunNumber!.ActiveSelf);
-        _rig.Run(0.9f);
-        Assert.True(_ui.m_preRunNumber.ActiveSelf);
-        _rig.Run(0.6f);
-        Assert.False(_ui.m_preRunNumber.ActiveSelf);
+        Ui.SetPreRun(3);
+        Assert.Equal("STAGE 3", Ui.m_preRunStageNumber!.Value);
+        Assert.True(Ui.m_preRunNumber!.ActiveSelf);
+        Rig.Run(0.9f);
+        Assert.True(Ui.m_preRunNumber.ActiveSelf);
+        Rig.Run(0.6f);
+        Assert.False(Ui.m_preRunNumber.ActiveSelf);
     }
 
     [Theory]

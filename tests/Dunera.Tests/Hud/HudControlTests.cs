@@ -12,25 +12,19 @@ namespace Dunera.Tests.Hud;
 /// <summary>The driving widgets as the race scene lays them out, at 1280 x 720, without a race running.</summary>
 public sealed class HudControlTests : IDisposable
 {
-    readonly UiRig _rig = new(1280, 720);
-    readonly GameUI _ui;
+    readonly HudRig _hud = new();
+    public void Dispose() => _hud.Dispose();
 
-    public HudControlTests()
-    {
-        _ui = _rig.Canvas.AddComponent<GameUI>();
-        HudBuilder.Build(_ui, _rig.Root);
-        _rig.Step();
-    }
+    UiRig Rig => _hud.Rig;
+    GameUI Ui => _hud.Ui;
 
-    public void Dispose() => _rig.Dispose();
-
-    ShiftController Lever => _ui.m_controls!.shiftController!;
+    ShiftController Lever => Ui.m_controls!.shiftController!;
 
     void PointAt(RectTransform target)
     {
         var r = target.ScreenRect;
-        _rig.Source.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
-        _rig.Step();
+        Rig.Source.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        Rig.Step();
     }
 
     (List<string> Shifts, ShiftController Lever) ReadyLever()
@@ -46,7 +40,7 @@ public sealed class HudControlTests : IDisposable
     [Fact]
     public void TheLeverStartsLowAndRestsInHighGearWithTheKnobAtTheHighRest()
     {
-        _rig.Run(0.3f);
+        Rig.Run(0.3f);
         Assert.False(Lever.InLowGear);
         var knob = Lever.m_shiftImageRectTransform!;
         Assert.Equal(Lever.m_highGearTransform!.AnchoredPosition.Y, knob.AnchoredPosition.Y, 2);
@@ -59,8 +53,8 @@ public sealed class HudControlTests : IDisposable
     {
         var (shifts, lever) = ReadyLever();
         PointAt(lever.m_highGearButton!.RectTransform);
-        _rig.Source.Press(MouseButton.Left);
-        _rig.Step();
+        Rig.Source.Press(MouseButton.Left);
+        Rig.Step();
         PointAt(lever.m_lowGearButton!.RectTransform);
         Assert.True(lever.InLowGear);
         PointAt(lever.m_highGearButton.RectTransform);
@@ -69,11 +63,11 @@ public sealed class HudControlTests : IDisposable
         Assert.Equal(["down"], shifts);
         Assert.True(lever.InLowGear);
 
-        _rig.Source.Release(MouseButton.Left);
-        _rig.Step();
+        Rig.Source.Release(MouseButton.Left);
+        Rig.Step();
         PointAt(lever.m_lowGearButton.RectTransform);
-        _rig.Source.Press(MouseButton.Left);
-        _rig.Step();
+        Rig.Source.Press(MouseButton.Left);
+        Rig.Step();
         PointAt(lever.m_highGearButton.RectTransform);
         Assert.Equal(["down", "up"], shifts);
         Assert.False(lever.InLowGear);
@@ -84,12 +78,12 @@ public sealed class HudControlTests : IDisposable
     {
         var (shifts, lever) = ReadyLever();
         PointAt(lever.m_highGearButton!.RectTransform);
-        _rig.Source.Press(MouseButton.Left);
-        _rig.Step();
-        _rig.Source.MovePointer(new Vector2(640f, 200f));
-        _rig.Step();
-        _rig.Source.Release(MouseButton.Left);
-        _rig.Step();
+        Rig.Source.Press(MouseButton.Left);
+        Rig.Step();
+        Rig.Source.MovePointer(new Vector2(640f, 200f));
+        Rig.Step();
+        Rig.Source.Release(MouseButton.Left);
+        Rig.Step();
         Assert.False(lever.m_swiping);
         PointAt(lever.m_lowGearButton!.RectTransform);
         Assert.Empty(shifts);
@@ -102,8 +96,8 @@ public sealed class HudControlTests : IDisposable
         var (shifts, lever) = ReadyLever();
         lever.InputEnabled = false;
         PointAt(lever.m_highGearButton!.RectTransform);
-        _rig.Source.Press(MouseButton.Left);
-        _rig.Step();
+        Rig.Source.Press(MouseButton.Left);
+        Rig.Step();
         PointAt(lever.m_lowGearButton!.RectTransform);
         Assert.Empty(shifts);
     }
@@ -116,7 +110,7 @@ public sealed class HudControlTests : IDisposable
     [InlineData(1f, true)]
     public void TheBoostGaugeShowsItsBarAndGlowFromTwoPercent(float fill, bool shown)
     {
-        var gauge = _ui.boostMeter!;
+        var gauge = Ui.boostMeter!;
         gauge.SetFillAmount(fill);
         Assert.Equal(shown, gauge.meter!.Enabled);
         Assert.Equal(shown, gauge.glow!.Enabled);
@@ -128,7 +122,7 @@ public sealed class HudControlTests : IDisposable
     [Fact]
     public void TheBoostGlowStaysOnTheBarAtAFullTank()
     {
-        var gauge = _ui.boostMeter!;
+        var gauge = Ui.boostMeter!;
         Assert.True(gauge.maskWidth > 100f);
         gauge.SetFillAmount(1.5f);
         Assert.Equal(gauge.mask!.AnchoredPosition.X + gauge.meter!.RectTransform.SizeDelta.X, gauge.glow!.RectTransform.AnchoredPosition.X, 3);
@@ -151,10 +145,10 @@ public sealed class HudControlTests : IDisposable
     public void TheNeedleAndShiftArrowTurnHalfATurnFromTheStartOffset(float max, float speed, float shift, float needle, float arrow,
         float hashFill, string label)
     {
-        var dial = _ui.speedometer!;
+        var dial = Ui.speedometer!;
         dial.GameObject.SetActive(true);
         Assert.Equal(90f, dial.m_needleStartOffset);
-        Feed(_rig, dial, 240, max, speed, shift, low: false);
+        Feed(Rig, dial, 240, max, speed, shift, low: false);
         Assert.Equal(needle, dial.m_needleTransform!.Transform.LocalRotation, 1);
         Assert.Equal(arrow, dial.m_shiftArrowTransform!.Transform.LocalRotation, 3);
         Assert.Equal(hashFill, dial.m_shiftHashMarks!.FillAmount, 4);
@@ -165,9 +159,9 @@ public sealed class HudControlTests : IDisposable
     [Fact]
     public void TheNeedleEasesTowardsTheSpeed()
     {
-        var dial = _ui.speedometer!;
+        var dial = Ui.speedometer!;
         dial.GameObject.SetActive(true);
-        Feed(_rig, dial, 1, 100f, 60f, 75f, low: true);
+        Feed(Rig, dial, 1, 100f, 60f, 75f, low: true);
         Assert.Equal(60f * 10f / 60f, dial.m_currentSpeed, 2);
         Assert.Equal("LO", dial.m_gearText!.Value);
     }
@@ -178,13 +172,13 @@ public sealed class HudControlTests : IDisposable
     [InlineData(0.2f, false)]
     public void InLowGearAtTheShiftPointTheSuggestionLightsAfterAnEighthOfASecondUnlessClimbing(float tilt, bool lights)
     {
-        var dial = _ui.speedometer!;
+        var dial = Ui.speedometer!;
         dial.GameObject.SetActive(true);
-        Feed(_rig, dial, 7, 100f, 75f, 75f, low: true, tilt);
+        Feed(Rig, dial, 7, 100f, 75f, 75f, low: true, tilt);
         Assert.False(AlertShown(dial));
-        Feed(_rig, dial, 1, 100f, 75f, 75f, low: true, tilt);
+        Feed(Rig, dial, 1, 100f, 75f, 75f, low: true, tilt);
         Assert.Equal(lights, AlertShown(dial));
-        Feed(_rig, dial, 1, 100f, 90f, 75f, low: false, tilt);
+        Feed(Rig, dial, 1, 100f, 90f, 75f, low: false, tilt);
         Assert.False(AlertShown(dial));
         Assert.Equal(0f, dial.m_shiftSuggestionElapsed);
     }
@@ -192,25 +186,25 @@ public sealed class HudControlTests : IDisposable
     [Fact]
     public void InHighGearBelowTheShiftPointTheSuggestionIsToShiftDown()
     {
-        var dial = _ui.speedometer!;
+        var dial = Ui.speedometer!;
         dial.GameObject.SetActive(true);
-        Feed(_rig, dial, 8, 100f, 40f, 75f, low: false, tilt: 0.3f);
+        Feed(Rig, dial, 8, 100f, 40f, 75f, low: false, tilt: 0.3f);
         Assert.True(AlertShown(dial));
     }
 
     [Fact]
     public void TheBoostCanButtonShowsTheSavedCountWithSeparatorsAndRedWhenEmpty()
     {
-        var can = _ui.m_controls!.consumableButton!.GetComponent<ConsumableButton>()!;
+        var can = Ui.m_controls!.consumableButton!.GetComponent<ConsumableButton>()!;
         var label = can.number!;
         SaveData.Instance.boostCans = 1234;
         Assert.Equal("1,234", label.Value);
-        _rig.Step();
+        Rig.Step();
         Assert.Equal(Color.White, label.Color);
 
         SaveData.Instance.boostCans = 0;
         Assert.Equal("0", label.Value);
-        _rig.Step();
+        Rig.Step();
         Assert.NotEqual(Color.White, label.Color);
         Assert.True(label.Color.r > 0.9f && label.Color.g < 0.3f);
 
