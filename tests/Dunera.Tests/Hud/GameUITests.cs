@@ -143,4 +143,15 @@ public sealed class GameUITests : IDisposable
     [InlineData(0.6786f, "0.679s")]
     public void AirTimeIsWrittenToTheMillisecondInItsShortestForm(float seconds, string text) =>
         Assert.Equal(text, BigAirPopup.FormatAirTime(seconds));
+
+    [Fact]
+    public void TheShiftDownHintFollowsTheRace()
+    {
+        var hint = Ui.Controls!.shiftDownTutorial!;
+        Assert.False(hint.ActiveSelf);
+        Ui.SetShiftDownHint(true);
+        Assert.True(hint.ActiveSelf);
+        Ui.SetShiftDownHint(false);
+        Assert.False(hint.ActiveSelf);
+    }
 }

@@ -227,6 +227,7 @@ public static class HudBuilder
 
         controls.consumableButton = BuildConsumableButton(ui, root);
         controls.shiftController = BuildLever(root);
+        controls.shiftDownTutorial = BuildShiftDownHint(root);
         return controls;
     }
 
@@ -266,6 +267,18 @@ public static class HudBuilder
         lever.m_shiftImage = Picture("Knob", rect, HudArt.Knob(110), lever.m_lowGearTransform.AnchoredPosition, new Vector2(110f, 110f));
         lever.m_shiftImageRectTransform = lever.m_shiftImage.RectTransform;
         return lever;
+    }
+
+    /// <summary>A "DRAG DOWN" card above the lever, shown while the race suggests shifting down.</summary>
+    static GameObject BuildShiftDownHint(RectTransform parent)
+    {
+        var hint = Node("Shift Down Hint", parent, new Vector2(1f, 0f), new Vector2(-400f, 430f), new Vector2(220f, 70f));
+        var image = hint.AddComponent<Image>();
+        image.Sprite = HudArt.Panel("ShiftDownHint", 220, 70, new Color(0.9f, 0.15f, 0.1f, 0.95f));
+        image.RaycastTarget = false;
+        Label("Text", hint, Vector2.Zero, new Vector2(220f, 70f), 34f, TextAnchor.MiddleCenter).Value = "DRAG DOWN";
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
     }
 
     static (Image, GearZone) Zone(string name, RectTransform parent, Vector2 position, Vector2 size)
