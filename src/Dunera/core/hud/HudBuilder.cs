@@ -242,7 +242,7 @@ public static class HudBuilder
         rect.AddComponent<Button>().Clicked += can.OnPressed;
         var badge = Node("Badge", rect, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(60f, 44f));
         var badgeImage = badge.AddComponent<Image>();
-        badgeImage.Sprite = HudArt.Panel("CanBadge", 60, 44, new Color(0.1f, 0.2f, 0.45f, 0.95f));
+        badgeImage.Sprite = HudArt.Panel("CanBadge", 60, 44, new Color(0.07f, 0.08f, 0.1f, 0.95f));
         badgeImage.RaycastTarget = false;
         can.number = Label("Number", badge, Vector2.Zero, new Vector2(60f, 44f), 30f, TextAnchor.MiddleCenter);
         return rect.GameObject;
