@@ -73,6 +73,36 @@ public sealed class RaceHudTests : IDisposable
     }
 
     [Fact]
+    public void TheShiftDownButtonShiftsOnceOnPressAndTheCurrentGearsButtonIsLit()
+    {
+        _race.RunToStart();
+        var truck = _race.Game.Truck!;
+        var controls = _hud.Controls!;
+        _race.Host.Step();
+        Assert.False(truck.LowGear);
+        Assert.Same(controls.shiftUpHighlight, controls.shiftUpButton!.image!.Sprite);
+        Assert.Same(controls.shiftDownNormal, controls.shiftDownButton!.image!.Sprite);
+
+        int shifts = 0;
+        truck.onShift += () => shifts++;
+        var input = new ScriptedInputSource();
+        Input.UseSource(input);
+        var r = controls.shiftDownButton.GetComponent<RectTransform>()!.ScreenRect;
+        input.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _race.Host.Step();
+        input.Press(MouseButton.Left);
+        _race.Host.Step();
+        Assert.True(truck.LowGear);
+        input.Release(MouseButton.Left);
+        _race.Host.Step(3);
+        Assert.True(truck.LowGear);
+        Assert.Equal(1, shifts);
+        Assert.Same(controls.shiftUpNormal, controls.shiftUpButton.image.Sprite);
+        Assert.Same(controls.shiftDownHighlight, controls.shiftDownButton.image.Sprite);
+        Assert.True(controls.shiftController!.InLowGear);
+    }
+
+    [Fact]
     public void ASecondBigAirWhileTheFirstIsUpShowsNothingAndLandingFreesTheTop()
     {
         _race.RunToStart();

@@ -227,6 +227,7 @@ public static class HudBuilder
 
         controls.consumableButton = BuildConsumableButton(ui, root);
         controls.shiftController = BuildLever(root);
+        BuildShiftButtons(controls, root);
         controls.shiftDownTutorial = BuildShiftDownHint(root);
         return controls;
     }
@@ -262,11 +263,21 @@ public static class HudBuilder
         lever.m_highGearTransform.Transform.LocalRotation = -8f;
         lever.m_lowGearTransform = Node("Low Rest", rect, new Vector2(0.5f), new Vector2(0f, -height / 2f + 70f), Vector2.One);
         lever.m_lowGearTransform.Transform.LocalRotation = 8f;
-        Label("HI", rect, new Vector2(-width / 2f - 34f, height / 2f - 70f), new Vector2(60f, 40f), 30f, TextAnchor.MiddleCenter).Value = "HI";
-        Label("LO", rect, new Vector2(-width / 2f - 34f, -height / 2f + 70f), new Vector2(60f, 40f), 30f, TextAnchor.MiddleCenter).Value = "LO";
         lever.m_shiftImage = Picture("Knob", rect, HudArt.Knob(110), lever.m_lowGearTransform.AnchoredPosition, new Vector2(110f, 110f));
         lever.m_shiftImageRectTransform = lever.m_shiftImage.RectTransform;
         return lever;
+    }
+
+    /// <summary>Tap buttons beside the lever's two ends; the current gear's one is lit.</summary>
+    static void BuildShiftButtons(GameControls controls, RectTransform parent)
+    {
+        const int size = 96;
+        controls.shiftUpNormal = HudArt.RoundButton("ShiftUp", size, HudArt.DarkFace, (a, s) => HudArt.Chevron(a, s, up: true));
+        controls.shiftUpHighlight = HudArt.RoundButton("ShiftUpLit", size, HudArt.LitFace, (a, s) => HudArt.Chevron(a, s, up: true));
+        controls.shiftDownNormal = HudArt.RoundButton("ShiftDown", size, HudArt.DarkFace, (a, s) => HudArt.Chevron(a, s, up: false));
+        controls.shiftDownHighlight = HudArt.RoundButton("ShiftDownLit", size, HudArt.LitFace, (a, s) => HudArt.Chevron(a, s, up: false));
+        controls.shiftUpButton = RoundHoldButton("Shift Up", parent, new Vector2(1f, 0f), new Vector2(-545f, 305f), controls.shiftUpHighlight);
+        controls.shiftDownButton = RoundHoldButton("Shift Down", parent, new Vector2(1f, 0f), new Vector2(-545f, 115f), controls.shiftDownNormal);
     }
 
     /// <summary>A "DRAG DOWN" card above the lever, shown while the race suggests shifting down.</summary>
