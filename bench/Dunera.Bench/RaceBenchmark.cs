@@ -8,12 +8,14 @@ using Dunera.Scenes;
 namespace Dunera.Bench;
 
 /// <summary>
-/// A whole headless campaign race driven by the bot, as "--race LEVEL --headless --driver bot" runs it: simulated
-/// seconds per wall second from the load to the finish, and bytes allocated per physics step while racing.
+/// A headless campaign race driven by the bot, as "--race LEVEL --headless --driver bot" runs it, twice on one
+/// engine: the first race pays for loading and compiling the code and for the physics growing its pools, the
+/// second shows the race alone. Prints simulated seconds per wall second from the load to the finish and in steady
+/// state, the wall time of each part of the frame in steady state, and bytes allocated per physics step.
 /// </summary>
 public static class RaceBenchmark
 {
-    /// <summary>Allocation is measured from this long after the start (the countdown, the first frames) ...</summary>
+    /// <summary>Steady state is measured from this long after a race's load (the countdown, the first frames) ...</summary>
     const float SteadyFrom = 6f;
     /// <summary>... over this many simulated seconds.</summary>
     const float SteadySeconds = 10f;
@@ -35,30 +37,66 @@ public static class RaceBenchmark
 
         using var dirs = new BenchDirectories();
         using var host = new HeadlessHost(dirs.Data, ContentLocator.Find());
-        var wall = Stopwatch.StartNew();
+        host.Engine.Graphics.DrawsNothing = true;
         GameScenes.Register();
-        RaceLauncher.Start(new RaceOptions(level, skill, JsonReport: false));
-        host.Step();
-        RaceCompleteData? result = null;
-        Game.Instance!.onRaceCompleted += (_, r, _, _) => result = r;
-        bool Ended() => result is not null;
+        Console.WriteLine($"race: {level}, bot skill {skill.ToString(CultureInfo.InvariantCulture)}, headless frames of {host.FrameTime * 1000f:F1} ms");
+        var first = RaceRun.Drive(host, level, skill);
+        first.Print("first race (cold: loads and compiles the code)");
+        var second = RaceRun.Drive(host, level, skill);
+        second.Print("second race on the same engine");
+        return first.Result is { wrecked: false } ? 0 : 1;
+    }
 
-        host.RunUntil(() => Ended() || Time.TimeSinceStart >= SteadyFrom, GiveUpSeconds);
-        float fixedFrom = Time.FixedTime;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        host.RunUntil(() => Ended() || Time.TimeSinceStart >= SteadyFrom + SteadySeconds, GiveUpSeconds);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        double steadySteps = Math.Round((Time.FixedTime - fixedFrom) / Time.FixedDeltaTime);
-        host.RunUntil(Ended, GiveUpSeconds);
-        wall.Stop();
+    sealed class RaceRun
+    {
+        readonly FrameTimings _timings = new();
+        double _loadSeconds, _wallSeconds, _simSeconds, _steadyWall, _steadySim;
+        long _allocated;
 
-        double sim = Time.TimeSinceStart;
-        Console.WriteLine($"race: {level}, bot skill {skill.ToString(CultureInfo.InvariantCulture)}, frames of {host.FrameTime * 1000f:F1} ms");
-        Console.WriteLine(result is null
-            ? $"  did not finish within {GiveUpSeconds} s"
-            : $"  race time {result.time:F2} s{(result.wrecked ? ", wrecked" : "")}");
-        Console.WriteLine($"  {sim:F1} simulated s in {wall.Elapsed.TotalSeconds:F3} wall s: {sim / wall.Elapsed.TotalSeconds:F0}x real time");
-        Console.WriteLine($"  steady state ({steadySteps:F0} steps from {SteadyFrom} s): {allocated / Math.Max(1.0, steadySteps):F1} bytes allocated/step");
-        return result is { wrecked: false } ? 0 : 1;
+        public RaceCompleteData? Result { get; private set; }
+
+        public static RaceRun Drive(HeadlessHost host, string level, float skill)
+        {
+            var run = new RaceRun();
+            var wall = Stopwatch.StartNew();
+            float start = Time.TimeSinceStart;
+            float Elapsed() => Time.TimeSinceStart - start;
+            var previous = Game.Instance;
+            RaceLauncher.Start(new RaceOptions(level, skill, JsonReport: false));
+            host.RunUntil(() => Game.Instance is { m_currentCourse: not null } game && game != previous, GiveUpSeconds);
+            host.Step();
+            run._loadSeconds = wall.Elapsed.TotalSeconds;
+            Game.Instance!.onRaceCompleted += (_, r, _, _) => run.Result = r;
+            bool Ended() => run.Result is not null;
+
+            host.RunUntil(() => Ended() || Elapsed() >= SteadyFrom, GiveUpSeconds);
+            host.Engine.Timings = run._timings;
+            double wallFrom = wall.Elapsed.TotalSeconds, simFrom = Elapsed();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            host.RunUntil(() => Ended() || Elapsed() >= SteadyFrom + SteadySeconds, GiveUpSeconds);
+            run._allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            run._steadyWall = wall.Elapsed.TotalSeconds - wallFrom;
+            run._steadySim = Elapsed() - simFrom;
+            host.Engine.Timings = null;
+            host.RunUntil(Ended, GiveUpSeconds);
+            run._wallSeconds = wall.Elapsed.TotalSeconds;
+            run._simSeconds = Elapsed();
+            return run;
+        }
+
+        public void Print(string title)
+        {
+            var t = _timings;
+            long steps = Math.Max(1, t.FixedSteps), frames = Math.Max(1, t.Frames);
+            double Micro(FramePhase phase, long count) => t.Seconds(phase) * 1e6 / count;
+            Console.WriteLine($"  {title}: " + (Result is null ? $"did not finish within {GiveUpSeconds} s" : $"race time {Result.time:F2} s{(Result.wrecked ? ", wrecked" : "")}"));
+            Console.WriteLine($"    overall: {_simSeconds:F1} simulated s in {_wallSeconds:F3} wall s: {_simSeconds / _wallSeconds:F0}x real time (load and first frame {_loadSeconds * 1000:F0} ms)");
+            Console.WriteLine($"    steady state ({_steadySim:F1} s from {SteadyFrom} s, {t.FixedSteps} steps, {t.Frames} frames): {_steadySim / _steadyWall:F0}x real time, {_allocated / (double)steps:F1} bytes allocated/step");
+            Console.WriteLine($"      per step:  FixedUpdate {Micro(FramePhase.FixedUpdate, steps),5:F1} us  physics {Micro(FramePhase.Physics, steps),5:F1} us  contacts and routines {Micro(FramePhase.Contacts, steps),5:F1} us");
+            Console.WriteLine($"      per frame: starts {Micro(FramePhase.Starts, frames),5:F1} us  Update {Micro(FramePhase.Update, frames),5:F1} us  routines and tweens {Micro(FramePhase.Routines, frames),5:F1} us  LateUpdate {Micro(FramePhase.LateUpdate, frames),5:F1} us  render {Micro(FramePhase.Render, frames),5:F1} us  end of frame {Micro(FramePhase.EndOfFrame, frames),5:F1} us");
+            Console.WriteLine($"      all of the frame: {t.TotalSeconds * 1e6 / frames:F1} us");
+            var allocating = Enum.GetValues<FramePhase>().Where(p => t.Bytes(p) > 0).Select(p => $"{p} {t.Bytes(p)} B");
+            Console.WriteLine($"      allocated in: {(allocating.Any() ? string.Join(", ", allocating) : "no phase")}");
+        }
     }
 }

@@ -25,6 +25,7 @@ public static class GameLauncher
             if (screenshot is not null) throw new CommandLineException("--headless draws nothing: use --offscreen with --screenshot");
             // A report is the one line on standard output; the log still goes to its file.
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: race is not { JsonReport: true });
+            headless.Engine.Graphics.DrawsNothing = true;
             Start(headless.Engine, "headless", race);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();

@@ -17,10 +17,17 @@ public sealed class GraphicsState
 
     public GraphicsState(ResourceStore resources)
     {
-        resources.RegisterLoader(".png", PngFile.Load);
-        resources.RegisterLoader(".png", path => new Sprite(PngFile.Load(path)));
+        resources.RegisterLoader(".png", LoadPicture);
+        resources.RegisterLoader(".png", path => new Sprite(LoadPicture(path)));
         resources.RegisterLoader(".ttf", LoadFont);
     }
+
+    /// <summary>
+    /// Nothing will ever be drawn: set by a host without a screen that will not get one (a headless race). Work
+    /// whose only use is the picture (culling, particles, building meshes, decoding pictures) is then skipped;
+    /// nothing the game's logic or physics reads may depend on it.
+    /// </summary>
+    public bool DrawsNothing { get; set; }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Renderer> Renderers => _renderers;
@@ -47,6 +54,9 @@ public sealed class GraphicsState
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
     internal void Add(PostEffect effect) => _postEffects.Add(effect);
     internal void Remove(PostEffect effect) => _postEffects.Remove(effect);
+
+    /// <summary>With nothing drawn a picture's pixels are decoded only if something reads them.</summary>
+    Texture LoadPicture(string path) => DrawsNothing ? PngFile.LoadDeferred(path) : PngFile.Load(path);
 
     static FontSystem LoadFont(string path)
     {

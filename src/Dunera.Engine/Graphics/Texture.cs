@@ -16,14 +16,38 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    /// <summary>A picture whose pixels are made the first time they are asked for (a file nobody may draw).</summary>
+    internal Texture(int width, int height, string name, Func<byte[]> makePixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        _makePixels = makePixels;
+    }
+
+    byte[]? _pixels;
+    Func<byte[]>? _makePixels;
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>RGBA, 4 bytes per pixel, straight (not premultiplied) alpha.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                _pixels = _makePixels!();
+                _makePixels = null;
+            }
+            return _pixels;
+        }
+    }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it differs from what it has.</summary>

@@ -56,6 +56,9 @@ public sealed class Engine : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>; hosts stop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>When set, each frame books the wall time of its phases here (benchmarks).</summary>
+    public FrameTimings? Timings { get; set; }
+
     /// <summary>Raised once per frame before the components' Update (input polling hooks in here).</summary>
     public event Action? FrameStarting;
 
@@ -73,10 +76,13 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of the given real duration: starts, fixed steps, Update, routines, tweens, LateUpdate, draw.</summary>
     public void Tick(float unscaledDelta)
     {
+        var timings = Timings;
+        timings?.BeginFrame();
         TimeState.RealtimeSinceStartup = Clock.Now;
         TimeState.BeginFrame(unscaledDelta);
         Objects.RunStarts();
         FrameStarting?.Invoke();
+        timings?.End(FramePhase.Starts);
 
         int steps = TimeState.TakeFixedSteps();
         for (int i = 0; i < steps; i++)
@@ -85,10 +91,14 @@ public sealed class Engine : IDisposable
             try
             {
                 Objects.RunFixedUpdate();
+                timings?.End(FramePhase.FixedUpdate);
                 Physics.Step(TimeState.FixedStep);
                 TimeState.CompleteFixedStep();
+                timings?.End(FramePhase.Physics);
                 Physics.DispatchContacts();
                 Routines.Tick(RoutinePhase.FixedStep);
+                timings?.End(FramePhase.Contacts);
+                timings?.CountFixedStep();
             }
             finally
             {
@@ -97,13 +107,18 @@ public sealed class Engine : IDisposable
         }
 
         Objects.RunUpdate();
+        timings?.End(FramePhase.Update);
         Routines.Tick(RoutinePhase.Frame);
         Tweens.Update(TimeState.FrameDeltaTime, TimeState.UnscaledDeltaTime);
+        timings?.End(FramePhase.Routines);
         Objects.RunLateUpdate();
+        timings?.End(FramePhase.LateUpdate);
         Render?.Invoke();
+        timings?.End(FramePhase.Render);
         Routines.Tick(RoutinePhase.EndOfFrame);
         Objects.FlushDestroyed();
         Scenes.ProcessPending();
+        timings?.End(FramePhase.EndOfFrame);
     }
 
     public void Dispose()

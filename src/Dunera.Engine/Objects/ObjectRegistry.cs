@@ -11,6 +11,7 @@ public sealed class ObjectRegistry
     List<Component> _startQueue = new();
     List<Component> _startRunning = new();
     readonly List<object> _destroyQueue = new();
+    static readonly Predicate<Component> s_switchedOff = c => !c.CallbacksEnabled;
     bool _listsDirty;
 
     public IReadOnlyList<GameObject> All => _objects;
@@ -94,18 +95,14 @@ public sealed class ObjectRegistry
         if (_listsDirty) Compact();
     }
 
+    /// <summary>Runs whenever a component was switched off or destroyed (a culled road piece): it allocates nothing.</summary>
     void Compact()
     {
         _listsDirty = false;
-        foreach (var c in _listed.ToArray())
-            if (!c.CallbacksEnabled)
-            {
-                _listed.Remove(c);
-                LiveComponentCount--;
-            }
-        _fixedUpdaters.RemoveAll(c => !c.CallbacksEnabled);
-        _updaters.RemoveAll(c => !c.CallbacksEnabled);
-        _lateUpdaters.RemoveAll(c => !c.CallbacksEnabled);
+        LiveComponentCount -= _listed.RemoveWhere(s_switchedOff);
+        _fixedUpdaters.RemoveAll(s_switchedOff);
+        _updaters.RemoveAll(s_switchedOff);
+        _lateUpdaters.RemoveAll(s_switchedOff);
     }
 
     internal void MarkDirty() => _listsDirty = true;

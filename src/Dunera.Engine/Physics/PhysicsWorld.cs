@@ -43,6 +43,9 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _links.Count;
 
+    /// <summary>Aether's contacts: pairs of fixtures whose bounding boxes overlap, touching or not.</summary>
+    public int ContactCount => _world.ContactCount;
+
     internal World World => _world;
 
     internal int NextId() => ++_lastId;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Core.Cameras;
+using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
@@ -32,6 +33,7 @@ public static class GameScene
         game.ghostTruckTemplate = Resources.Load<ObjectTemplate>(GhostTruckTemplate.Path);
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
+        game.AddComponent<RaceKeys>().game = game;
     }
 
     static GameCamera BuildCamera()
@@ -52,11 +54,13 @@ public static class GameScene
     static GameUI BuildHud(out Countdown countdown, out Text ahead, out Text behind, out Transform nameTags)
     {
         var canvas = new GameObject(GameUI.ObjectName).AddComponent<Canvas>();
+        canvas.AddComponent<EventSystem>();
         var ui = canvas.AddComponent<GameUI>();
         // First, so the opponents' name tags sit beneath the rest of the HUD.
         var tags = RectTransform.Create("Name Tags", canvas.RectTransform);
         tags.StretchToParent();
         nameTags = tags.Transform;
+        HudBuilder.Build(ui, canvas.RectTransform);
         countdown = BuildStartLights(canvas.RectTransform);
         ahead = DistanceLabel(canvas.RectTransform, "Ghost In Front", new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
         behind = DistanceLabel(canvas.RectTransform, "Ghost Behind", new Vector2(0f, 0.5f), new Vector2(140f, 0f));

@@ -45,6 +45,20 @@ public sealed class TitleSceneTests : IDisposable
     }
 
     [Fact]
+    public void InTheRaceRRestartsAndEscapeGoesBackToTheTitle()
+    {
+        Tap(Keys.Enter);
+        _host.RunFor(6f);
+        var game = Game.Instance!;
+        Assert.True(game.timer > 0f);
+        Tap(Keys.R);
+        Assert.True(game.timer < 0.5f, $"timer {game.timer} after a restart");
+        Tap(Keys.Escape);
+        _host.Step(2);
+        Assert.Equal(GameScenes.Title, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void EscapeLeavesTheGame()
     {
         Tap(Keys.Escape);

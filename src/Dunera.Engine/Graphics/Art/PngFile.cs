@@ -29,4 +29,28 @@ public static class PngFile
     }
 
     public static Texture Load(string path) => Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>
+    /// Reads only the picture's size now and decodes its pixels the first time they are asked for; a file that
+    /// does not start as a PNG is decoded at once, so it fails here as <see cref="Load"/> would.
+    /// </summary>
+    public static Texture LoadDeferred(string path)
+    {
+        byte[] png = File.ReadAllBytes(path);
+        string name = Path.GetFileNameWithoutExtension(path);
+        if (!TryReadSize(png, out int width, out int height)) return Decode(png, name);
+        return new Texture(width, height, name, () => Decode(png, name).Pixels);
+    }
+
+    static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+
+    /// <summary>Width and height from the header chunk, which a PNG always has first.</summary>
+    static bool TryReadSize(byte[] png, out int width, out int height)
+    {
+        width = height = 0;
+        if (png.Length < 24 || !png.AsSpan(0, 16).SequenceEqual(Signature)) return false;
+        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        return width > 0 && height > 0;
+    }
 }

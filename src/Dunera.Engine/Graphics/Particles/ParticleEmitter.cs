@@ -85,7 +85,11 @@ public sealed class ParticleEmitter : Renderer
         for (int i = 0; i < count && ParticleCount < _particles.Length; i++) _particles[ParticleCount++] = Spawn();
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime * SimulationSpeed);
+    /// <summary>Particles are only ever drawn: with nothing drawn they are not simulated (playing and stopping still count).</summary>
+    protected internal override void Update()
+    {
+        if (!GameObject.Engine.Graphics.DrawsNothing) Simulate(Time.DeltaTime * SimulationSpeed);
+    }
 
     /// <summary>Advances emission and the live particles by dt seconds.</summary>
     public void Simulate(float dt)

@@ -29,6 +29,12 @@ public sealed class BackdropLayer : Component
 
     protected override void Start()
     {
+        // Nothing is drawn: no picture to place.
+        if (Dunera.Engine.Engine.Current.Graphics.DrawsNothing)
+        {
+            Enabled = false;
+            return;
+        }
         _mesh = new Mesh((Vector3[])s_unitQuad.Clone(), new Vector2[4], [0, 1, 2, 0, 2, 3]);
         _renderer = GameObject.AddComponent<MeshRenderer>();
         _renderer.Mesh = _mesh;

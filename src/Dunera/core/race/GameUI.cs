@@ -1,43 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Dunera.Core.Controls;
+using Dunera.Core.Hud;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
+using Dunera.Engine.UI;
 
 namespace Dunera.Core.Race;
 
 /// <summary>
-/// The race HUD on the object named "UI", as far as the race controller talks to it. The HUD's pictures, popups
-/// and controls come later; until then these operations are the hand-off points and show nothing.
+/// The race HUD on the object named "UI": the place display, the finish list, the boost gauge and the speedometer fed
+/// from the race controller's truck every frame, the touch controls, and the short popups of the race.
 /// </summary>
 public class GameUI : Component
 {
     public const string ObjectName = "UI";
+    public const float FinishSlotStagger = 0.15f;
+    public const float PreRunBannerSeconds = 1f;
+
+    public GameObject? topCorners;
+    public BoostMeter? boostMeter;
+    public Speedometer? speedometer;
+    public ObjectTemplate? bigAirPopupTemplate;
+    public ObjectTemplate? sickFlipPopupTemplate;
+    public ObjectTemplate? goodStartPopup;
+    public Sprite[] m_placeMedals = [];
+    public Image? m_placeMedal;
+    public Text? m_placeTextNumber;
+    public Text? m_placeTextSuffix;
+    public RacerFinishSlot[] m_racerFinishSlots = [];
+    public int m_nextFinishPlace;
+    public bool topOccupied;
+    public GameControls? m_controls;
+    public GameObject? m_preRunNumber;
+    public Text? m_preRunStageNumber;
+
+    Game? _subscribed;
 
     /// <summary>The HUD of the running race scene, found by its object's name.</summary>
     public static GameUI? Find() => GameObject.Find(ObjectName)?.GetComponent<GameUI>();
 
+    /// <summary>The race controller's truck; none without a race controller.</summary>
+    public Truck? Truck => Game.Instance?.Truck;
+
+    public GameControls? Controls => m_controls;
+
+    protected override void Start()
+    {
+        _subscribed = Game.Instance;
+        if (_subscribed is not null) _subscribed.onRestart += OnGameRestart;
+        Countdown.OnComplete += OnCountdownComplete;
+        speedometer?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null) _subscribed.onRestart -= OnGameRestart;
+        _subscribed = null;
+        Countdown.OnComplete -= OnCountdownComplete;
+    }
+
+    protected override void Update()
+    {
+        if (Game.Instance is null || Truck is not { } truck) return;
+        boostMeter?.SetFillAmount(Math.Clamp(truck.BoostTimeLeft / truck.totalBoostTime, 0f, 1f));
+        if (speedometer is { } dial && dial.GameObject.ActiveInHierarchy) dial.SetSpedometer(truck);
+    }
+
+    void OnCountdownComplete() => speedometer?.GameObject.SetActive(true);
+
+    void OnGameRestart()
+    {
+        speedometer?.GameObject.SetActive(false);
+        foreach (var slot in m_racerFinishSlots) slot.Reset(0f);
+        m_nextFinishPlace = 0;
+    }
+
     /// <summary>Shows the player's place, 0 for leading.</summary>
-    public virtual void SetPlace(int place) { }
+    public virtual void SetPlace(int place)
+    {
+        if (m_placeTextNumber is not null) m_placeTextNumber.Value = (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_placeTextSuffix is not null) m_placeTextSuffix.Value = place switch { 0 => "ST", 1 => "ND", 2 => "RD", _ => "TH" };
+        if (m_placeMedal is null) return;
+        bool medal = place < m_placeMedals.Length;
+        m_placeMedal.Enabled = medal;
+        if (medal) m_placeMedal.Sprite = m_placeMedals[place];
+    }
 
     /// <summary>Hides the place display.</summary>
-    public virtual void RemovePlace() { }
+    public virtual void RemovePlace() => m_placeMedal?.Transform.Parent?.GameObject.SetActive(false);
 
-    /// <summary>Pre-run mode: the stage banner for the story scene that follows.</summary>
-    public virtual void SetPreRun(int stage) { }
+    public void RemoveSpeedometer() => speedometer?.GameObject.SetActive(false);
 
-    /// <summary>Hides the pause and restart buttons.</summary>
-    public virtual void DisableTopButtons() { }
+    public void RemoveBoostMeter() => boostMeter?.GameObject.SetActive(false);
+
+    public void DisableControls() => m_controls?.GameObject.SetActive(false);
+
+    /// <summary>Pre-run mode: the stage banner for the story scene that follows; it leaves after a second.</summary>
+    public virtual void SetPreRun(int stage)
+    {
+        if (m_preRunNumber is null) return;
+        if (m_preRunStageNumber is not null) m_preRunStageNumber.Value = "STAGE " + stage;
+        m_preRunNumber.SetActive(true);
+        StartRoutine(LeaveStageBanner(m_preRunNumber));
+    }
+
+    static IEnumerator LeaveStageBanner(GameObject banner)
+    {
+        banner.Transform.LocalScale = Vector3.One;
+        yield return new WaitForSeconds(PreRunBannerSeconds);
+        banner.Transform.TweenScale(0f, HudPopup.LeaveSeconds).SetEase(Ease.InBack).OnComplete(() => banner.SetActive(false));
+    }
+
+    /// <summary>Hides the pause and restart buttons and the top corners.</summary>
+    public virtual void DisableTopButtons()
+    {
+        m_controls?.DisableTopButtons();
+        topCorners?.SetActive(false);
+    }
+
+    public void DisableBoostRefil() => m_controls?.DisableBoostRefil();
 
     /// <summary>The start judgement popup: "PERFECT" or "GOOD".</summary>
-    public virtual void GoodStart(bool perfect) { }
+    public virtual void GoodStart(bool perfect) => goodStartPopup?.Instantiate<GoodStartPopup>(Transform).Show(perfect);
 
-    /// <summary>The big-air popup, showing the truck's air time until it lands.</summary>
-    public virtual void StartBigAir(Truck truck) { }
+    /// <summary>The big-air popup, showing the truck's air time until it next touches the ground; nothing while the top is taken.</summary>
+    public virtual void StartBigAir(Truck truck)
+    {
+        if (topOccupied || bigAirPopupTemplate is null) return;
+        var popup = bigAirPopupTemplate.Instantiate<BigAirPopup>(Transform);
+        popup.truck = truck;
+        topOccupied = true;
+        Action? landed = null;
+        landed = () =>
+        {
+            popup.Finish();
+            topOccupied = false;
+            truck.onHitGround -= landed;
+        };
+        truck.onHitGround += landed;
+    }
 
     /// <summary>The flip popup after a flip landed.</summary>
-    public virtual void TruckFlip() { }
+    public virtual void TruckFlip() => sickFlipPopupTemplate?.Instantiate(Transform);
 
-    /// <summary>Fills the next finish slot with a racer who crossed the line.</summary>
-    public virtual void RacerFinish(string name, float time) { }
+    /// <summary>Fills the next finish slot with a racer who crossed the line; racers beyond the slots are not shown.</summary>
+    public virtual void RacerFinish(string name, float time)
+    {
+        if (m_nextFinishPlace >= m_racerFinishSlots.Length) return;
+        m_racerFinishSlots[m_nextFinishPlace].SetRacer(name, time);
+        m_nextFinishPlace++;
+    }
+
+    /// <summary>Slides every finish row out, one after the other.</summary>
+    public void ResetFinishSlots()
+    {
+        for (int i = 0; i < m_racerFinishSlots.Length; i++) m_racerFinishSlots[i].Reset(i * FinishSlotStagger);
+        m_nextFinishPlace = 0;
+    }
 
     /// <summary>Shows or hides the controls' shift-down hint.</summary>
-    public virtual void SetShiftDownHint(bool shown) { }
+    public virtual void SetShiftDownHint(bool shown) => m_controls?.SetShiftDownHint(shown);
 }

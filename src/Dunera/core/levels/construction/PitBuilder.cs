@@ -21,18 +21,7 @@ internal static class PitBuilder
     {
         var pit = new GameObject($"Pit {index}", parent);
         float floor = MathF.Min(lip.Y, landing.Y) - RoadProfile.PitDepth;
-
-        var inside = new GameObject("Inside", pit.Transform).AddComponent<MeshRenderer>();
-        inside.Mesh = InsideMesh(lip, landing, floor);
-        inside.SortingOrder = RoadSortingOrder.Pit;
-        RoadMaterials.Current.Fill.Use(inside);
-
-        float front = floor + RoadProfile.FaceHeight(RoadProfile.NearDepth);
-        var below = new GameObject("Ground", pit.Transform).AddComponent<MeshRenderer>();
-        below.Mesh = MeshBuilder.GroundPolygon([new(lip.X, groundBase), new(landing.X, groundBase), new(landing.X, front), new(lip.X, front)],
-            RoadBottom.TileSize, RoadProfile.NearDepth);
-        below.SortingOrder = RoadSortingOrder.Fill;
-        RoadMaterials.Current.Fill.Use(below);
+        if (!Dunera.Engine.Engine.Current.Graphics.DrawsNothing) BuildPicture(pit, lip, landing, floor, groundBase);
 
         var walls = pit.AddComponent<EdgeCollider2D>();
         walls.Points = [lip, new Vector2(lip.X, floor), new Vector2(landing.X, floor), landing];
@@ -45,6 +34,22 @@ internal static class PitBuilder
         box.IsTrigger = true;
         trigger.AddComponent<PitTrigger>();
         return pit;
+    }
+
+    /// <summary>The hole as drawn: its inside and the ground below its floor.</summary>
+    static void BuildPicture(GameObject pit, Vector2 lip, Vector2 landing, float floor, float groundBase)
+    {
+        var inside = new GameObject("Inside", pit.Transform).AddComponent<MeshRenderer>();
+        inside.Mesh = InsideMesh(lip, landing, floor);
+        inside.SortingOrder = RoadSortingOrder.Pit;
+        RoadMaterials.Current.Fill.Use(inside);
+
+        float front = floor + RoadProfile.FaceHeight(RoadProfile.NearDepth);
+        var below = new GameObject("Ground", pit.Transform).AddComponent<MeshRenderer>();
+        below.Mesh = MeshBuilder.GroundPolygon([new(lip.X, groundBase), new(landing.X, groundBase), new(landing.X, front), new(lip.X, front)],
+            RoadBottom.TileSize, RoadProfile.NearDepth);
+        below.SortingOrder = RoadSortingOrder.Fill;
+        RoadMaterials.Current.Fill.Use(below);
     }
 
     /// <summary>Back wall, then floor, then the two cut faces: drawn in that order they hide each other correctly.</summary>

@@ -40,6 +40,7 @@ public sealed class RoadBottom : Component
         if (road is null) return;
         var spline = road.Computer;
         BaseHeight = BaseHeightOf(spline.Spline);
+        if (Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
 
         var stretches = new List<SurfaceRange>();
         spline.RoadWithin(0.0, 1.0, stretches);

@@ -34,10 +34,11 @@ public sealed class RoadMeshSegment : Component
         ClipTo = to;
     }
 
-    /// <summary>Builds the meshes for the current spline, clip range and repeat count.</summary>
+    /// <summary>Builds the meshes for the current spline, clip range and repeat count (none when nothing is drawn).</summary>
     public void Rebuild()
     {
         if (Spline is null) throw new InvalidOperationException($"Road segment '{Name}' is not bound to a spline");
+        if (Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
         var spline = Spline.Spline;
         _ranges.Clear();
         Spline.RoadWithin(ClipFrom, ClipTo, _ranges);

@@ -28,7 +28,12 @@ public sealed class SplineCuller : Component
         m_meshRenderer = m_renderer?.FaceRenderer;
     }
 
-    protected override void Start() => StartRoutine(Initialize());
+    protected override void Start()
+    {
+        // Nothing is drawn: there is no view to follow.
+        if (Dunera.Engine.Engine.Current.Graphics.DrawsNothing) Enabled = false;
+        else StartRoutine(Initialize());
+    }
 
     IEnumerator Initialize()
     {

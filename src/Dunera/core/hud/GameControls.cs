@@ -1,0 +1,75 @@
+using Dunera.Core.Controls;
+using Dunera.Core.Race;
+using Dunera.Core.Vehicle;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+
+namespace Dunera.Core.Hud;
+
+/// <summary>
+/// The race's touch controls: lean, boost and shift buttons, the gear lever and the boost-can button, all driving the
+/// race controller's truck. The lever follows the truck's gear, so a keyboard shift moves it too.
+/// </summary>
+public sealed class GameControls : Component
+{
+    public GameObject? pauseButton;
+    public GameObject? restartButton;
+    public HoldButton? rotateLeftButton;
+    public HoldButton? rotateRightButton;
+    public HoldButton? boostButton;
+    public HoldButton? shiftUpButton;
+    public HoldButton? shiftDownButton;
+    public GameObject? consumableButton;
+    public Sprite? shiftUpNormal;
+    public Sprite? shiftUpHighlight;
+    public Sprite? shiftDownNormal;
+    public Sprite? shiftDownHighlight;
+    public ShiftController? shiftController;
+    public GameObject? shiftDownTutorial;
+
+    public Truck? Truck => Game.Instance?.Truck;
+
+    protected override void Start()
+    {
+        if (rotateLeftButton is not null) rotateLeftButton.buttonAction = held => { if (Truck is { } t) t.rotatingLeft = held; };
+        if (rotateRightButton is not null) rotateRightButton.buttonAction = held => { if (Truck is { } t) t.rotatingRight = held; };
+        if (boostButton is not null) boostButton.buttonAction = held => Truck?.Boost(held);
+        if (shiftUpButton is not null) shiftUpButton.buttonAction = pressed => { if (pressed) Truck?.ShiftUp(); };
+        if (shiftDownButton is not null) shiftDownButton.buttonAction = pressed => { if (pressed) Truck?.ShiftDown(); };
+        if (shiftController is null) return;
+        shiftController.OnShiftDown += () => Truck?.ShiftDown();
+        shiftController.OnShiftUp += () => Truck?.ShiftUp();
+        shiftController.InputEnabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (Game.Instance is not { started: true } || Truck is not { } truck) return;
+        if (shiftController is not null)
+        {
+            shiftController.InputEnabled = true;
+            if (shiftController.InLowGear != truck.LowGear)
+            {
+                if (truck.LowGear) shiftController.ShiftDown();
+                else shiftController.ShiftUp();
+            }
+        }
+        ShowSprite(shiftUpButton, truck.LowGear ? shiftUpNormal : shiftUpHighlight);
+        ShowSprite(shiftDownButton, truck.LowGear ? shiftDownHighlight : shiftDownNormal);
+    }
+
+    public void DisableTopButtons()
+    {
+        pauseButton?.SetActive(false);
+        restartButton?.SetActive(false);
+    }
+
+    public void DisableBoostRefil() => consumableButton?.SetActive(false);
+
+    public void SetShiftDownHint(bool shown) => shiftDownTutorial?.SetActive(shown);
+
+    static void ShowSprite(HoldButton? button, Sprite? sprite)
+    {
+        if (button?.image is { } image && sprite is not null) image.Sprite = sprite;
+    }
+}
