@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Dunera.Engine;
 
 /// <summary>A scene object: a name, a tag, an active flag, a transform in a hierarchy and its components.</summary>
@@ -149,22 +150,43 @@ public sealed class GameObject
         _activeInHierarchy = _activeSelf && parentActive;
         if (ActiveInHierarchy == wasActive) return;
         bool now = ActiveInHierarchy;
-        // Snapshot: callbacks may add components or children.
-        foreach (var c in _components.ToArray())
+        // Snapshots, as callbacks may add components or children; pooled, as objects are shown and hidden while racing.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (now && !c.Awoken && !c.IsDestroyed)
+            for (int i = 0; i < count; i++)
             {
-                c.Awoken = true;
-                c.Awake();
+                var c = components[i];
+                if (now && !c.Awoken && !c.IsDestroyed)
+                {
+                    c.Awoken = true;
+                    c.Awake();
+                }
+                RefreshComponent(c);
+                // Like switching the object off, not the component: its routines end.
+                if (!now) Engine.Routines.StopAll(c);
             }
-            RefreshComponent(c);
-            // Like switching the object off, not the component: its routines end.
-            if (!now) Engine.Routines.StopAll(c);
         }
-        foreach (var child in Transform.Children.ToArray())
+        finally
         {
-            var go = child.GameObject;
-            go.OnHierarchyActiveChanged(go._activeInHierarchy && !go.IsDestroyed);
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        int childCount = Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+            {
+                var go = children[i].GameObject;
+                go.OnHierarchyActiveChanged(go._activeInHierarchy && !go.IsDestroyed);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 

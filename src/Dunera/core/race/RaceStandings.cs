@@ -15,6 +15,16 @@ public static class RaceStandings
         return racers.IndexOf(player);
     }
 
+    /// <summary>Gaps whose labels are made once, so that a changing gap allocates nothing while racing.</summary>
+    const int LabelledGaps = 2000;
+    static readonly string[] s_gapLabels = Enumerable.Range(0, LabelledGaps).Select(Label).ToArray();
+
     /// <summary>A gap in whole units followed by a foot mark: 12.9 units is "12'".</summary>
-    public static string GapLabel(float gap) => ((int)MathF.Abs(gap)).ToString(CultureInfo.InvariantCulture) + "'";
+    public static string GapLabel(float gap)
+    {
+        int whole = (int)MathF.Abs(gap);
+        return whole < LabelledGaps ? s_gapLabels[whole] : Label(whole);
+    }
+
+    static string Label(int whole) => whole.ToString(CultureInfo.InvariantCulture) + "'";
 }

@@ -13,6 +13,11 @@ namespace Dunera.Replay;
 public sealed class DemoRecorder : Component
 {
     const int StepsPerSample = 5;
+    /// <summary>Samples made when a recording starts: three minutes' worth, more than a race lasts.</summary>
+    const int SamplesAhead = 1800;
+    /// <summary>State changes made when a recording starts, and the room each list has for them.</summary>
+    const int ChangesAhead = 1024;
+    const int ChangesPerList = 512;
 
     /// <summary>The truck being recorded; set by the race controller whenever it creates the player truck.</summary>
     public Truck? truck;
@@ -26,6 +31,11 @@ public sealed class DemoRecorder : Component
     public int frameCounter;
 
     Truck? _subscribed;
+    // Made at the start so that sampling and logging allocate nothing while the race runs; a longer run makes its own.
+    DemoFrame[] _ahead = [];
+    int _aheadUsed;
+    StateChangeFrame[] _changesAhead = [];
+    int _changesUsed;
 
     public LevelRecording LevelRecording => levelRecording;
 
@@ -35,8 +45,19 @@ public sealed class DemoRecorder : Component
         var recorded = truck ?? throw new InvalidOperationException("The recorder has no truck to record");
         time = 0f;
         frameCounter = 0;
+        _ahead = new DemoFrame[SamplesAhead];
+        for (int i = 0; i < _ahead.Length; i++) _ahead[i] = new DemoFrame();
+        _aheadUsed = 0;
+        _changesAhead = new StateChangeFrame[ChangesAhead];
+        for (int i = 0; i < _changesAhead.Length; i++) _changesAhead[i] = new StateChangeFrame(0f);
+        _changesUsed = 0;
         levelRecording = new LevelRecording
         {
+            frames = new List<DemoFrame>(SamplesAhead),
+            backEmitterFrames = new List<StateChangeFrame>(ChangesPerList),
+            frontEmitterFrames = new List<StateChangeFrame>(ChangesPerList),
+            boostFrames = new List<StateChangeFrame>(ChangesPerList),
+            gearFrames = new List<StateChangeFrame>(ChangesPerList),
             customizations = recorded.GetComponentInChildren<TruckCustomization>()?.customizations ?? default,
             speedLevel = SaveData.Instance.upgrades[UpgradeType.SPEED],
             accelerationLevel = SaveData.Instance.upgrades[UpgradeType.ACCELERATION],
@@ -71,34 +92,43 @@ public sealed class DemoRecorder : Component
     }
 
     /// <summary>One sample of the truck's current state, its height taken relative to the lane.</summary>
-    public static DemoFrame CreateFrame(Truck truck, float time, float yOffset)
+    public static DemoFrame CreateFrame(Truck truck, float time, float yOffset) => Fill(new DemoFrame(), truck, time, yOffset);
+
+    static DemoFrame Fill(DemoFrame frame, Truck truck, float time, float yOffset)
     {
         var body = truck.Transform;
         var position = body.Position;
         var back = body.InverseTransformPoint(truck.backWheel.Transform.Position);
         var front = body.InverseTransformPoint(truck.frontWheel.Transform.Position);
-        return new DemoFrame
-        {
-            time = time,
-            x = position.X,
-            y = position.Y - yOffset,
-            angle = truck.rigidBody.Rotation,
-            backWheelX = back.X,
-            backWheelY = back.Y,
-            frontWheelX = front.X,
-            frontWheelY = front.Y,
-            wheelVelocity = (int)MathF.Round(truck.frontWheel.rigidbody.AngularVelocity, MidpointRounding.ToEven),
-            damageState = 0,
-        };
+        frame.time = time;
+        frame.x = position.X;
+        frame.y = position.Y - yOffset;
+        frame.angle = truck.rigidBody.Rotation;
+        frame.backWheelX = back.X;
+        frame.backWheelY = back.Y;
+        frame.frontWheelX = front.X;
+        frame.frontWheelY = front.Y;
+        frame.wheelVelocity = (int)MathF.Round(truck.frontWheel.rigidbody.AngularVelocity, MidpointRounding.ToEven);
+        frame.damageState = 0;
+        return frame;
     }
 
-    public void UpdateBackEmitter() => levelRecording.backEmitterFrames.Add(new StateChangeFrame(time));
+    public void UpdateBackEmitter() => levelRecording.backEmitterFrames.Add(ChangeNow());
 
-    public void UpdateFrontEmitter() => levelRecording.frontEmitterFrames.Add(new StateChangeFrame(time));
+    public void UpdateFrontEmitter() => levelRecording.frontEmitterFrames.Add(ChangeNow());
 
-    public void UpdateBoost() => levelRecording.boostFrames.Add(new StateChangeFrame(time));
+    public void UpdateBoost() => levelRecording.boostFrames.Add(ChangeNow());
 
-    public void UpdateGear() => levelRecording.gearFrames.Add(new StateChangeFrame(time));
+    public void UpdateGear() => levelRecording.gearFrames.Add(ChangeNow());
+
+    /// <summary>A state change stamped with the current recording time.</summary>
+    StateChangeFrame ChangeNow()
+    {
+        if (_changesUsed >= _changesAhead.Length) return new StateChangeFrame(time);
+        var change = _changesAhead[_changesUsed++];
+        change.time = time;
+        return change;
+    }
 
     protected override void FixedUpdate()
     {
@@ -106,7 +136,8 @@ public sealed class DemoRecorder : Component
         frameCounter++;
         time += Time.FixedDeltaTime;
         if (frameCounter % StepsPerSample != 0) return;
-        levelRecording.frames.Add(CreateFrame(truck, time, yOffset));
+        var frame = _aheadUsed < _ahead.Length ? _ahead[_aheadUsed++] : new DemoFrame();
+        levelRecording.frames.Add(Fill(frame, truck, time, yOffset));
         frameCounter = 0;
     }
 
