@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Core.Levels;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Replay;
@@ -19,7 +20,12 @@ public sealed class GhostSpawnTests : IDisposable
 
     static RacerData Racer(string first) => new() { firstName = first, lastName = "Tester" };
 
-    static int LowestSortingOrder(GhostTruck ghost) => ghost.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true).Min(r => r.SortingOrder);
+    static int[] Orders(GhostTruck ghost) => Orders(ghost.GameObject);
+
+    static int[] Orders(GameObject obj) => obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.SortingOrder).ToArray();
+
+    static int Layer(GhostTruck ghost, string name) =>
+        ghost.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.GameObject.Name == name).SortingOrder;
 
     [Fact]
     public void ThreeAuthoredOpponentsSpreadToTheFarLaneTheFirstDrawnOverTheOthers()
@@ -39,9 +45,13 @@ public sealed class GhostSpawnTests : IDisposable
             Assert.Equal(ghost.Demo!.frames[0].y + ghost.yOffset, ghost.Transform.Position.Y, 4);
             Assert.Equal(level.Racers[i].racer, ghost.racerData);
         }
-        int first = LowestSortingOrder(Game.ghostTrucks[0]), second = LowestSortingOrder(Game.ghostTrucks[1]);
-        Assert.Equal(first - GhostTruck.SortingOrderSpan, second);
-        Assert.Equal(second - GhostTruck.SortingOrderSpan, LowestSortingOrder(Game.ghostTrucks[2]));
+        // Bands: the first opponent over the second over the third, all between the road and the player's truck.
+        var bands = Game.ghostTrucks.Select(Orders).ToList();
+        Assert.True(bands[2].Max() < bands[1].Min() && bands[1].Max() < bands[0].Min(), string.Join(" | ", bands.Select(b => string.Join(",", b))));
+        Assert.True(bands[2].Min() > RoadSortingOrder.Bevel, "a ghost draws under the road");
+        Assert.True(bands[0].Max() < Orders(Game.Truck!.GameObject).Where(o => o >= 0).Min(), "a ghost draws over the player's truck");
+        // Each keeps its layers in the template's order: the body's line art over its paint over its back.
+        Assert.All(Game.ghostTrucks, g => Assert.True(Layer(g, "Back") < Layer(g, "Paint") && Layer(g, "Paint") < Layer(g, "Lineart")));
         Assert.All(Game.ghostTrucks, g => Assert.Null(g.NameTag));
     }
 

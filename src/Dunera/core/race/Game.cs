@@ -270,7 +270,7 @@ public sealed class Game : SceneSingleton<Game>
         if (racerData is not null) ghost.LoadRacer(racerData);
         if (m_gameMode is not (GameMode.Campaign or GameMode.PreRun) && nameCanvas is not null) ghost.SpawnName(nameCanvas);
         ghost.onComplete = () => UiFinishGhostTruck(ghost);
-        ghost.AddSortingOrder(index);
+        ghost.SetDrawIndex(index);
         return ghost;
     }
 

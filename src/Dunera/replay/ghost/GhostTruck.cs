@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Core.Levels;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
@@ -19,8 +20,12 @@ public sealed class GhostTruck : Component, IWheelPlacement
     public const string OwnRunName = "you";
     public const string OwnGhostName = "Your Ghost";
     public const string DustSpritePath = "Environments/dunera-smoke-bg-";
-    /// <summary>Sorting orders one dressed truck spans, from its shadow to the tires over its line art.</summary>
-    public const int SortingOrderSpan = 40;
+    /// <summary>
+    /// Ghosts draw between the road and the player's truck (whose pictures start at order 0): each in a band of
+    /// its own, so the layers of two trucks never interleave, the band of draw index 0 lowest.
+    /// </summary>
+    public const int FirstBand = RoadSortingOrder.Bevel + 5;
+    public const int BandSpan = 8;
     const int SparkBurst = 30;
     const float ShadowDepthOffset = 0.02f;
     const float RaisedLaneShadowOffset = 0.6f;
@@ -234,13 +239,16 @@ public sealed class GhostTruck : Component, IWheelPlacement
     }
 
     /// <summary>
-    /// Draws the ghost over the ghosts of lower indexes: every picture moves up by whole spans of the truck's
-    /// layers, so the layers of two trucks never interleave.
+    /// Puts the ghost's pictures into the band of the draw index, over the ghosts of lower indexes: the
+    /// template's layers keep their order, packed one order apart.
     /// </summary>
-    public void AddSortingOrder(int index)
+    public void SetDrawIndex(int index)
     {
-        foreach (var renderer in GameObject.GetComponentsInChildren<Renderer>(includeInactive: true))
-            renderer.SortingOrder += index * SortingOrderSpan;
+        var renderers = GameObject.GetComponentsInChildren<Renderer>(includeInactive: true);
+        var layers = renderers.Select(r => r.SortingOrder).Distinct().Order().ToList();
+        if (layers.Count > BandSpan) throw new InvalidOperationException($"A ghost has {layers.Count} picture layers, more than a band holds");
+        foreach (var renderer in renderers)
+            renderer.SortingOrder = FirstBand + index * BandSpan + layers.IndexOf(renderer.SortingOrder);
     }
 
     /// <summary>Linear upgrade value of a track at a level.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
 using Dunera.Progression;
 
@@ -18,7 +19,7 @@ public static class GhostTruckTemplate
     public const string GhostTag = "Ghost";
     public const string ShadowPicturePath = TruckPicture.ShadowFolder + "Large/shadow";
 
-    /// <summary>The ghost's road shadow, drawn just above the road and below every truck.</summary>
+    /// <summary>The ghost's road shadow.</summary>
     public static readonly ObjectTemplate Shadow = new("Trucks/GhostShadow", BuildShadow);
     public static readonly ObjectTemplate NameTag = new("Trucks/GhostNameTag", BuildNameTag);
 
@@ -55,7 +56,8 @@ public static class GhostTruckTemplate
         var shadow = root.AddComponent<GhostShadow>();
         var picture = new GameObject("Ellipse", root.Transform).AddComponent<SpriteRenderer>();
         picture.Sprite = Resources.Load<Sprite>(ShadowPicturePath);
-        picture.SortingOrder = -1;
+        // On the road, under every truck.
+        picture.SortingOrder = RoadSortingOrder.Bevel + 1;
         shadow.picture = picture;
         return root;
     }
