@@ -1,4 +1,3 @@
-using System.Buffers;
 namespace Dunera.Engine;
 
 /// <summary>A scene object: a name, a tag, an active flag, a transform in a hierarchy and its components.</summary>
@@ -150,44 +149,42 @@ public sealed class GameObject
         _activeInHierarchy = _activeSelf && parentActive;
         if (ActiveInHierarchy == wasActive) return;
         bool now = ActiveInHierarchy;
-        // Snapshots, as callbacks may add components or children; pooled, as objects are shown and hidden while racing.
-        int count = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
-        _components.CopyTo(components);
-        try
+        // Snapshots, as callbacks may add components or children; in reused lists, as objects are shown and
+        // hidden while racing.
+        var components = TakeSnapshot(t_componentSnapshots ??= new());
+        components.AddRange(_components);
+        foreach (var c in components)
         {
-            for (int i = 0; i < count; i++)
+            if (now && !c.Awoken && !c.IsDestroyed)
             {
-                var c = components[i];
-                if (now && !c.Awoken && !c.IsDestroyed)
-                {
-                    c.Awoken = true;
-                    c.Awake();
-                }
-                RefreshComponent(c);
-                // Like switching the object off, not the component: its routines end.
-                if (!now) Engine.Routines.StopAll(c);
+                c.Awoken = true;
+                c.Awake();
             }
+            RefreshComponent(c);
+            // Like switching the object off, not the component: its routines end.
+            if (!now) Engine.Routines.StopAll(c);
         }
-        finally
+        GiveBack(t_componentSnapshots, components);
+        var children = TakeSnapshot(t_childSnapshots ??= new());
+        for (int i = 0; i < Transform.ChildCount; i++) children.Add(Transform.GetChild(i));
+        foreach (var child in children)
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            var go = child.GameObject;
+            go.OnHierarchyActiveChanged(go._activeInHierarchy && !go.IsDestroyed);
         }
-        int childCount = Transform.ChildCount;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
-        for (int i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
-        try
-        {
-            for (int i = 0; i < childCount; i++)
-            {
-                var go = children[i].GameObject;
-                go.OnHierarchyActiveChanged(go._activeInHierarchy && !go.IsDestroyed);
-            }
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
-        }
+        GiveBack(t_childSnapshots, children);
+    }
+
+    // One engine per thread, so one stack of snapshot lists per thread; nested changes take a list each.
+    [ThreadStatic] static Stack<List<Component>>? t_componentSnapshots;
+    [ThreadStatic] static Stack<List<Transform>>? t_childSnapshots;
+
+    static List<T> TakeSnapshot<T>(Stack<List<T>> lists) => lists.Count > 0 ? lists.Pop() : new List<T>();
+
+    static void GiveBack<T>(Stack<List<T>> lists, List<T> list)
+    {
+        list.Clear();
+        lists.Push(list);
     }
 
     /// <summary>Tears the object down now: disable, OnDestroy, unlink. Children go first.</summary>
