@@ -11,15 +11,26 @@ namespace Dunera.CourseArt;
 internal static class SceneryPictures
 {
     const int W = 1024, H = 512;
+    /// <summary>The coast's sea line in the middle band; its islands rise above it.</summary>
+    const float SeaLevel = 140f;
 
     public static Texture Middle(ScenerySet set)
     {
         var canvas = new ArtCanvas(W, H, "Middle");
         canvas.Clear(Color.Clear);
         var color = Color.Lerp(set.HillsNear, set.GroundDark, 0.35f);
-        canvas.Fill(RoadPictures.Silhouette(W, H, x => Ridge(set.Hills, x, near: false)), RoadPictures.Haze(color, H));
         var random = new Random(set.Environment * 31);
-        for (int i = 0; i < 14; i++) Feature(canvas, set, random, random.NextSingle() * W, near: false, Ink.Shade(color, 0.85f));
+        if (set.Hills == HillShape.Islands)
+        {
+            // Green islands standing out of the sea, palms on them.
+            canvas.Fill(RoadPictures.Silhouette(W, H, x => Ridge(set.Hills, x, near: false)), RoadPictures.Haze(set.ShoulderDark, H));
+            for (int i = 0; i < 14; i++) Feature(canvas, set, random, random.NextSingle() * W, near: false, color);
+            canvas.Fill(RoadPictures.Silhouette(W, H, _ => SeaLevel), RoadPictures.Haze(set.HillsNear, H));
+            return canvas.Finish();
+        }
+        canvas.Fill(RoadPictures.Silhouette(W, H, x => Ridge(set.Hills, x, near: false)), RoadPictures.Haze(color, H));
+        if (set.Hills != HillShape.Dunes)
+            for (int i = 0; i < 14; i++) Feature(canvas, set, random, random.NextSingle() * W, near: false, Ink.Shade(color, 0.85f));
         return canvas.Finish();
     }
 
@@ -57,7 +68,8 @@ internal static class SceneryPictures
         {
             HillShape.Dunes => top - 34f * MathF.Sin(a * 2f + (near ? 1f : 0f)) - 14f * MathF.Sin(a * 5f + 2f),
             HillShape.Mesas => top - 40f * Math.Clamp(MathF.Sin(a * (near ? 3f : 2f) + 0.5f) * 3f, -1f, 1f) - 3f * MathF.Sin(a * 31f),
-            HillShape.Islands => top + 10f - 30f * MathF.Max(0f, MathF.Sin(a * 3f)) - 12f * MathF.Sin(a * 7f + 1f),
+            HillShape.Islands => near ? top - 14f * MathF.Sin(a * 3f) - 6f * MathF.Sin(a * 8f + 1f)
+                : SeaLevel + 20f - 60f * MathF.Max(0f, MathF.Sin(a * 3f)) - 10f * MathF.Sin(a * 7f + 1f),
             _ => top - 50f * Triangle(a * (near ? 5f : 3f) / MathF.Tau + 0.2f) - 10f * Triangle(a * 11f / MathF.Tau),
         };
     }
@@ -69,14 +81,23 @@ internal static class SceneryPictures
     {
         float scale = (near ? 1.6f : 1f) * (0.7f + random.NextSingle() * 0.6f);
         float y = Ridge(set.Hills, x, near) + 6f * scale;
+        if (set.Hills == HillShape.Islands && !near && y > SeaLevel - 4f) return;
         Shape shape = set.Hills switch
         {
             HillShape.Peaks => Shape.Polygon(new(x - 12f * scale, y), new(x, y - 46f * scale), new(x + 12f * scale, y)),
             HillShape.Mesas => Shape.RoundedRect(x - 3f * scale, y - 30f * scale, 6f * scale, 30f * scale, 3f * scale),
             HillShape.Islands => Shape.Circle(x, y - 26f * scale, 12f * scale),
-            _ => Shape.RoundedRect(x - 10f * scale, y - 9f * scale, 20f * scale, 12f * scale, 6f * scale),
+            // Desert scrub: three round clumps.
+            _ => Shape.Circle(x - 7f * scale, y - 5f * scale, 6f * scale).Union(Shape.Circle(x, y - 9f * scale, 8f * scale))
+                .Union(Shape.Circle(x + 7f * scale, y - 5f * scale, 6f * scale)),
         };
-        RoadPictures.Wrapped(canvas, shape, W, set.Hills == HillShape.Islands ? Ink.Shade(set.ShoulderDark, near ? 0.8f : 1f) : color);
+        var paint = set.Hills switch
+        {
+            HillShape.Islands => Ink.Shade(set.ShoulderDark, near ? 0.8f : 1f),
+            HillShape.Peaks => color,
+            _ => Color.Lerp(Ink.Shade(set.Tuft, 0.8f), color, 0.35f),
+        };
+        RoadPictures.Wrapped(canvas, shape, W, paint);
         if (set.Hills == HillShape.Islands)
             RoadPictures.Wrapped(canvas, Shape.Line(new(x, y), new(x, y - 22f * scale), 3f * scale), W, Ink.Shade(color, 0.8f));
     }

@@ -9,9 +9,9 @@ public readonly record struct SceneryBand(string Picture, float Depth, float Wid
     /// <summary>Far, middle and near, back to front; each a conveyor of three pictures.</summary>
     public static readonly SceneryBand[] All =
     [
-        new(EnvironmentPaths.Hills, 200f, 320f, 34f, -990),
-        new(EnvironmentPaths.Middle, 90f, 150f, 14f, -980),
-        new(EnvironmentPaths.Near, 38f, 64f, 6f, -970),
+        new(EnvironmentPaths.Hills, 200f, 320f, 48f, -990),
+        new(EnvironmentPaths.Middle, 90f, 150f, 28f, -980),
+        new(EnvironmentPaths.Near, 38f, 64f, 12f, -970),
     ];
 
     public const int PicturesPerBand = 3;

@@ -39,7 +39,9 @@ public static class UIBackdrop
             layer.AnchoredPosition = new Vector2(0f, s_bands[k].Bottom * ReferenceHeight);
             var image = layer.AddComponent<RawImage>();
             image.Texture = picture;
-            image.UvRect = new RectangleF(0f, 0f, 2f * RepeatsPerPeriod, 1f);
+            // Half a texel in from the top and bottom rows: the repeating picture would blend them into each other.
+            float inset = 0.5f / picture.Height;
+            image.UvRect = new RectangleF(0f, inset, 2f * RepeatsPerPeriod, 1f - 2f * inset);
             image.RaycastTarget = false;
             layers.Add(layer.GameObject);
         }
