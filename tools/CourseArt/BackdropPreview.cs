@@ -20,14 +20,11 @@ internal static class BackdropPreview
         }
         float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3f;
         int width = args.Length > 3 ? int.Parse(args[3]) : 1280, height = args.Length > 4 ? int.Parse(args[4]) : 720;
-        string data = Path.Combine(Path.GetTempPath(), "dunera-backdrop-" + Environment.ProcessId);
-        using var engine = new Dunera.Engine.Engine(new EngineOptions { DataDirectory = data, ContentRoot = Program.CheckoutContent() ?? ContentLocator.Find(), Clock = new FakeClock() });
-        using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = true });
-        EnvironmentTemplates.RegisterAll(engine.Resources);
+        using var preview = new PreviewHost("backdrop", width, height);
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Resources.Instantiate(EnvironmentPaths.UIBackground(environment), canvas.Transform);
-        PngFile.Save(host.RenderAt(seconds), args[1]);
+        PngFile.Save(preview.Graphics.RenderAt(seconds), args[1]);
         Console.WriteLine($"wrote {args[1]}");
         return 0;
     }

@@ -25,7 +25,8 @@ internal static class SceneryPictures
             // Green islands standing out of the sea, palms on them.
             canvas.Fill(RoadPictures.Silhouette(W, H, x => Ridge(set.Hills, x, near: false)), RoadPictures.Haze(set.ShoulderDark, H));
             for (int i = 0; i < 14; i++) Feature(canvas, set, random, random.NextSingle() * W, near: false, color);
-            canvas.Fill(RoadPictures.Silhouette(W, H, _ => SeaLevel), RoadPictures.Haze(set.HillsNear, H));
+            // Plain, the colour the far band's sea ends in: the two seas meet without an edge.
+            canvas.Fill(RoadPictures.Silhouette(W, H, _ => SeaLevel), set.HillsNear);
             return canvas.Finish();
         }
         canvas.Fill(RoadPictures.Silhouette(W, H, x => Ridge(set.Hills, x, near: false)), RoadPictures.Haze(color, H));
