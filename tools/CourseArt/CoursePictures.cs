@@ -17,6 +17,9 @@ internal static class CoursePictures
             yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.RoadFill), () => RoadPictures.Fill(set));
             yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Sky), () => RoadPictures.Sky(set));
             yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Hills), () => RoadPictures.Hills(set));
+            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Middle), () => SceneryPictures.Middle(set));
+            yield return (EnvironmentPaths.Picture(n, EnvironmentPaths.Near), () => SceneryPictures.Near(set));
+            yield return (EnvironmentPaths.Dust(n), () => SceneryPictures.Dust(set));
         }
         foreach (var (environment, name, width, height, paint) in DecorationPictures.All)
             yield return ($"{EnvironmentPaths.Decorations(environment)}/{name}", () => DecorationPictures.Paint(width, height, name, paint));

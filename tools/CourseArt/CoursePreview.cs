@@ -26,11 +26,8 @@ internal static class CoursePreview
         }
         float along = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 12f;
         int width = args.Length > 3 ? int.Parse(args[3]) : 1280, height = args.Length > 4 ? int.Parse(args[4]) : 720;
-        string data = Path.Combine(Path.GetTempPath(), "dunera-preview-" + Environment.ProcessId);
-        using var engine = new Dunera.Engine.Engine(new EngineOptions { DataDirectory = data, ContentRoot = Program.CheckoutContent() ?? ContentLocator.Find(), Clock = new FakeClock() });
-        using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = true });
-        CourseTemplates.RegisterAll(engine.Resources);
-        EnvironmentTemplates.RegisterAll(engine.Resources);
+        using var preview = new PreviewHost("preview", width, height);
+        CourseTemplates.RegisterAll(preview.Engine.Resources);
         var started = System.Diagnostics.Stopwatch.StartNew();
         var course = Resources.Instantiate(CourseArtPaths.Template(args[0]));
         Console.WriteLine($"built '{args[0]}' in {started.Elapsed.TotalMilliseconds:0} ms");
@@ -41,7 +38,7 @@ internal static class CoursePreview
         float x = generator.GetStartPoint().X + along;
         float y = HeightOfCurve(data0, x);
         camera.Transform.Position = new Vector3(x, y + Height, RoadProfile.DrivingDepth - Distance);
-        var frame = host.RenderAt(0.2f);
+        var frame = preview.Graphics.RenderAt(0.2f);
         PngFile.Save(frame, args[1]);
         Console.WriteLine($"wrote {args[1]}");
         return 0;

@@ -15,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "preview") return CoursePreview.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "backdrop") return BackdropPreview.Run(args[1..]);
         string? content = args.Length > 0 ? Path.GetFullPath(args[0]) : CheckoutContent();
         if (content is null)
         {

@@ -125,7 +125,7 @@ internal static class RoadPictures
 
     public static Texture Hills(ScenerySet set)
     {
-        const int w = 1024, h = 256;
+        const int w = 1024, h = 512;
         var canvas = new ArtCanvas(w, h, "Hills");
         canvas.Clear(Color.Clear);
         if (set.Hills == HillShape.Peaks)
@@ -151,7 +151,7 @@ internal static class RoadPictures
     }
 
     /// <summary>Lighter towards the ridges, as distant ground seen through haze.</summary>
-    static Paint Haze(Color color, int height) =>
+    internal static Paint Haze(Color color, int height) =>
         new LinearGradient(new Vector2(0f, 0f), new Vector2(0f, height * 0.5f), Ink.Tint(color, 0.25f), color);
 
     /// <summary>Height (pixels from the top) of a range's ridge at x; periodic over the picture's width.</summary>
@@ -169,7 +169,7 @@ internal static class RoadPictures
 
     static float Triangle(float t) => MathF.Abs(t - MathF.Floor(t) - 0.5f) * 2f;
 
-    static Shape Silhouette(int w, int h, Func<float, float> top)
+    internal static Shape Silhouette(int w, int h, Func<float, float> top)
     {
         var points = new List<Vector2> { new(-2f, h + 2f) };
         for (int x = -2; x <= w + 2; x += 4) points.Add(new Vector2(x, top(x)));
@@ -178,7 +178,7 @@ internal static class RoadPictures
     }
 
     /// <summary>Paints a shape and its copies one period to each side, so pictures repeat without a seam.</summary>
-    static void Wrapped(ArtCanvas canvas, Shape shape, float period, Paint paint, float verticalPeriod = 0f)
+    internal static void Wrapped(ArtCanvas canvas, Shape shape, float period, Paint paint, float verticalPeriod = 0f)
     {
         for (int dx = -1; dx <= 1; dx++)
         {

@@ -93,7 +93,9 @@ public sealed class HeadlessRaceTests
         }
         Assert.Equal(500L, timings.FixedSteps);
         Assert.True(sweepingSteps < 100, $"the chassis swept in {sweepingSteps} of 500 steps");
-        Assert.True(growth.Count <= 10 && growth.All(b => b < 1024), $"{growth.Count} steps without a sweep allocated, the first: {string.Join(", ", growth.Take(10))} bytes");
+        // Pool growth doubles arrays, so one such step can take a few kilobytes; what must not happen is a step
+        // that allocates every time. Which steps grow depends on what the process's earlier tests left warm.
+        Assert.True(growth.Count <= 10 && growth.All(b => b < 16 * 1024), $"{growth.Count} steps without a sweep allocated, the first: {string.Join(", ", growth.Take(10))} bytes");
         Assert.True(race.Chassis.Position.X - startX > 100f, "the truck hardly moved");
     }
 }

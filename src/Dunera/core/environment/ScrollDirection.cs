@@ -1,0 +1,3 @@
+namespace Dunera.Core.Environments;
+
+public enum ScrollDirection { Forward = 0, backward = 1 }

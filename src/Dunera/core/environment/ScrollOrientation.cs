@@ -1,0 +1,3 @@
+namespace Dunera.Core.Environments;
+
+public enum ScrollOrientation { Landscape = 0, Portrait = 1 }
