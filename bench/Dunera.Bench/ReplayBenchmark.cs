@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Text;
 using Dunera.Core.Bot;
+using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
+using Dunera.Scenes;
 
 namespace Dunera.Bench;
 
@@ -25,10 +27,12 @@ public static class ReplayBenchmark
         [
             new CommandLineOption("--file", "PATH", "a recording to measure instead of the synthetic run"),
             new CommandLineOption("--bot", "SEED", "record the bot driving the truck over a proving-ground road of that seed"),
+            new CommandLineOption("--level", "NAME", "record the bot racing a campaign level, e.g. \"Level 50\""),
             new CommandLineOption("--iterations", "N", "encodes and decodes to time (default 200)"),
         ], args);
         string? file = options.Get("--file");
         int? botSeed = options.GetInt("--bot");
+        string? level = options.Get("--level");
         int iterations = options.GetInt("--iterations") ?? 200;
 
         using var directories = new BenchDirectories();
@@ -37,7 +41,9 @@ public static class ReplayBenchmark
         LevelRecording recording;
         try
         {
-            recording = file is not null ? ReadRecording(File.ReadAllText(file)) : botSeed is { } seed ? BotRun(host, seed) : SyntheticRun(seed: 1);
+            recording = file is not null ? ReadRecording(File.ReadAllText(file))
+                : level is not null ? LevelRun(host, level)
+                : botSeed is { } seed ? BotRun(host, seed) : SyntheticRun(seed: 1);
         }
         catch (ReplayFormatException e)
         {
@@ -66,7 +72,7 @@ public static class ReplayBenchmark
         for (int i = 0; i < iterations; i++) ReplayText.Read(text);
         decode.Stop();
 
-        string source = file ?? (botSeed is null ? "synthetic run" : $"bot run on proving ground {botSeed}");
+        string source = file ?? (level is not null ? $"bot race on {level}" : botSeed is null ? "synthetic run" : $"bot run on proving ground {botSeed}");
         Console.WriteLine($"replay: {source}, {recording.frames.Count} frames over {recording.frames[^1].time:F1} s, " +
             $"state changes: {recording.backEmitterFrames.Count} back dust, {recording.frontEmitterFrames.Count} front dust, " +
             $"{recording.boostFrames.Count} boost, {recording.gearFrames.Count} gear");
@@ -82,6 +88,16 @@ public static class ReplayBenchmark
         text.TrimStart().StartsWith('{') ? RecordingJson.ReadGhost(text) : ReplayText.Read(text.Trim());
 
     /// <summary>The bot at middling skill on a 2000-unit road, recorded from the start until it finishes (at most 5 minutes).</summary>
+    /// <summary>The player's recording of a headless bot race on a campaign level, through the same path as --race.</summary>
+    static LevelRecording LevelRun(HeadlessHost host, string level)
+    {
+        GameScenes.Register();
+        RaceLauncher.Start(new RaceOptions(level, 1f, false));
+        if (!host.RunUntil(() => Game.Instance is { complete: true }, 300f))
+            throw new InvalidOperationException($"the bot did not finish {level}");
+        return Game.Instance!.m_demoRecorder!.LevelRecording;
+    }
+
     static LevelRecording BotRun(HeadlessHost host, int seed)
     {
         var truck = BotTrial.Prepare(ProvingGround.Country(seed, 2000f), 0.5f, seed);
