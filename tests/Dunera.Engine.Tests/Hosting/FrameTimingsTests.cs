@@ -1,5 +1,6 @@
 namespace Dunera.Engine.Tests;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public sealed class FrameTimingsTests : IDisposable
 {
     sealed class AllocatesInUpdate : Component

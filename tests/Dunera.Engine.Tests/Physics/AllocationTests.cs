@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Dunera.Engine.Tests.Physics;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public sealed class AllocationTests
 {
     /// <summary>Casts rays and counts the contact callbacks its object hears, every step.</summary>

@@ -3,6 +3,7 @@ using Dunera.Engine.Splines;
 
 namespace Dunera.Engine.Tests.Splines;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public class SplineTests
 {
     // Handle length that makes a cubic Bézier the usual quarter-circle approximation (radius error 0.027 %).

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Dunera.Engine.Tests.Tweening;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Dunera.Scenes;
 namespace Dunera.Tests.Race;
 
 /// <summary>A campaign race on a real course as "--race LEVEL --headless --driver bot" runs it.</summary>
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public sealed class HeadlessRaceTests
 {
     const string LevelName = "Level 1";

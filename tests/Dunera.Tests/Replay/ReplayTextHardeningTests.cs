@@ -4,6 +4,7 @@ using Dunera.Tests.Progression;
 
 namespace Dunera.Tests.Replay;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public class ReplayTextHardeningTests : IDisposable
 {
     readonly ProgressionHost _game = new();

@@ -4,6 +4,7 @@ using Dunera.Engine;
 
 namespace Dunera.Tests.Vehicle;
 
+[Collection(Dunera.TestSupport.AllocationCollection.Name)]
 public sealed class TruckDrivingTests : IDisposable
 {
     readonly TruckRig _rig = new();
