@@ -1,9 +1,20 @@
 namespace Dunera.UI;
 
-/// <summary>The sounds the screen machinery asks for; the game's audio component answers them.</summary>
+/// <summary>The sounds the screens and the race end ask for by name; the game's audio component answers them.</summary>
 public interface IUiSounds
 {
     void playUITabCloseSound();
     void playUISelectSound();
     void playScreenTransitionSound();
+    void playUIUnlockedSound();
+    void playLevelWinCheerSound();
+    void playLevelFailSound();
+    void playLevelWinCashTweenSound();
+    void playMapLevelPopupSound();
+    void playMapSplinesAdvanceSound();
+    void stopMapSplinesAdvanceSound();
+    void playMenuMusic();
+    void playUIDuneraButtonSound();
+    void playBoostCanConsume();
+    void endRaceAudio();
 }

@@ -17,5 +17,16 @@ public static class UiSounds
         public void playUITabCloseSound() { }
         public void playUISelectSound() { }
         public void playScreenTransitionSound() { }
+        public void playUIUnlockedSound() { }
+        public void playLevelWinCheerSound() { }
+        public void playLevelFailSound() { }
+        public void playLevelWinCashTweenSound() { }
+        public void playMapLevelPopupSound() { }
+        public void playMapSplinesAdvanceSound() { }
+        public void stopMapSplinesAdvanceSound() { }
+        public void playMenuMusic() { }
+        public void playUIDuneraButtonSound() { }
+        public void playBoostCanConsume() { }
+        public void endRaceAudio() { }
     }
 }

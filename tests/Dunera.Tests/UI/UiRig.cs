@@ -75,6 +75,17 @@ public sealed class UiRig : IDisposable
         public void playUITabCloseSound() => Played.Add("tab close");
         public void playUISelectSound() => Played.Add("select");
         public void playScreenTransitionSound() => Played.Add("screen transition");
+        public void playUIUnlockedSound() => Played.Add(nameof(playUIUnlockedSound));
+        public void playLevelWinCheerSound() => Played.Add(nameof(playLevelWinCheerSound));
+        public void playLevelFailSound() => Played.Add(nameof(playLevelFailSound));
+        public void playLevelWinCashTweenSound() => Played.Add(nameof(playLevelWinCashTweenSound));
+        public void playMapLevelPopupSound() => Played.Add(nameof(playMapLevelPopupSound));
+        public void playMapSplinesAdvanceSound() => Played.Add(nameof(playMapSplinesAdvanceSound));
+        public void stopMapSplinesAdvanceSound() => Played.Add(nameof(stopMapSplinesAdvanceSound));
+        public void playMenuMusic() => Played.Add(nameof(playMenuMusic));
+        public void playUIDuneraButtonSound() => Played.Add(nameof(playUIDuneraButtonSound));
+        public void playBoostCanConsume() => Played.Add(nameof(playBoostCanConsume));
+        public void endRaceAudio() => Played.Add(nameof(endRaceAudio));
     }
 }
 

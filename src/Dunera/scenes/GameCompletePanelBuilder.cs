@@ -1,0 +1,10 @@
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.UI.Panels;
+
+namespace Dunera.Scenes;
+
+public static class GameCompletePanelBuilder
+{
+    public static GameObject Build(RectTransform parent) => PanelWidgets.Root(parent, "GameCompletePanel").GameObject;
+}
