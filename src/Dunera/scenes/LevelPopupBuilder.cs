@@ -22,10 +22,13 @@ public static class LevelPopupBuilder
     {
         var root = PanelWidgets.Root(parent, LevelPopup.PanelName);
         PanelWidgets.Veil(root, PanelStyle.Veil.WithAlpha(0.45f));
-        var body = PanelWidgets.Card(root, BodySize, new Vector2(0f, -30f));
-        body.GameObject.Name = "Popup";
+        // The card pops in by scale, so the narrow-screen shrink goes on a holder around it.
+        var holder = RectTransform.Create("Popup", root);
+        holder.AnchoredPosition = new Vector2(0f, -30f);
+        holder.SizeDelta = BodySize;
+        var body = PanelWidgets.Card(holder, BodySize);
         var popup = root.AddComponent<LevelPopup>();
-        popup.popup = body;
+        popup.popup = holder;
 
         var ribbon = UiPicture.Create(body, "Header", ResultsArt.Instance.Ribbon, new Vector2(0f, 430f), new Vector2(900f, 186f));
         ribbon.Type = ImageType.Sliced;
