@@ -12,13 +12,11 @@ namespace Dunera.Tests.Campaign;
 public class BossLevelCompleteTests : IDisposable
 {
     readonly UiRig _rig = new(1280, 720);
-    readonly PanelManager _manager;
     readonly BossLevelComplete _panel;
 
     public BossLevelCompleteTests()
     {
-        _manager = PanelManagerBuilder.Build(_rig.Root, "", ResultsPanelsBuilder.Builders);
-        _panel = _manager.GetPanel(BossLevelComplete.PanelName)!.GetComponent<BossLevelComplete>()!;
+        _panel = ResultsFixtures.Panel<BossLevelComplete>(_rig, BossLevelComplete.PanelName);
     }
 
     public void Dispose() => _rig.Dispose();

@@ -16,8 +16,7 @@ public class CampaignLevelCompleteTests : IDisposable
 
     public CampaignLevelCompleteTests()
     {
-        var manager = PanelManagerBuilder.Build(_rig.Root, "", ResultsPanelsBuilder.Builders);
-        _panel = manager.GetPanel(CampaignLevelComplete.PanelName)!.GetComponent<CampaignLevelComplete>()!;
+        _panel = ResultsFixtures.Panel<CampaignLevelComplete>(_rig, CampaignLevelComplete.PanelName);
     }
 
     public void Dispose() => _rig.Dispose();

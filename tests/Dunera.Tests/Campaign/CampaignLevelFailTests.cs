@@ -19,8 +19,7 @@ public class CampaignLevelFailTests : IDisposable
 
     public CampaignLevelFailTests()
     {
-        var manager = PanelManagerBuilder.Build(_rig.Root, "", ResultsPanelsBuilder.Builders);
-        _panel = manager.GetPanel(CampaignLevelFail.PanelName)!.GetComponent<CampaignLevelFail>()!;
+        _panel = ResultsFixtures.Panel<CampaignLevelFail>(_rig, CampaignLevelFail.PanelName);
     }
 
     public void Dispose() => _rig.Dispose();

@@ -15,21 +15,7 @@ namespace Dunera.Tests.Campaign;
 [Collection("Graphics")]
 public class LevelPopupScreenshotTests
 {
-    static void Menu()
-    {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var backdrop = RectTransform.Create("Map", canvas.RectTransform);
-        backdrop.StretchToParent();
-        backdrop.AddComponent<Image>().Color = new Color(0.85f, 0.62f, 0.36f);
-        PanelManagerBuilder.Build(canvas.RectTransform, "", LevelPopupBuilder.Build);
-    }
-
-    static Texture Settle(OffscreenGame game)
-    {
-        for (int i = 0; i < 30; i++) game.Host.StepFrame();
-        return game.Render();
-    }
+    static void Menu() => ResultsFixtures.Screen(new Color(0.85f, 0.62f, 0.36f), LevelPopupBuilder.Build);
 
     [Fact]
     public void A_group_race_shows_its_mile_the_silver_won_and_the_opponents() => GraphicsThread.WithGame(1280, 720, game =>
@@ -37,8 +23,7 @@ public class LevelPopupScreenshotTests
         Menu();
         SaveData.Instance.medals = [MedalType.Silver];
         LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 1")!, 0);
-        var frame = Settle(game);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("level-popup-group.png"));
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-group.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 700, 1000, 560, 640) > 1500, "the green race button");
     });
 
@@ -47,8 +32,7 @@ public class LevelPopupScreenshotTests
     {
         Menu();
         LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 10")!, 9);
-        var frame = Settle(game);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("level-popup-boss.png"));
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-boss.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.85f, 180, 460, 180, 420) > 2000, "the white photo print");
     });
 
@@ -60,8 +44,7 @@ public class LevelPopupScreenshotTests
         level.Set("Levels/Prefabs/Course 001", 1, "weekly-1");
         level.SetRanks(new Rank(1234, 56789), new Rank(0, 12));
         LevelPopup.Show(level, -1);
-        var frame = Settle(game);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("level-popup-multiplayer.png"));
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-multiplayer.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f, 220, 420, 160, 320) > 1000, "the calendar icon");
     });
 }

@@ -14,29 +14,14 @@ namespace Dunera.Tests.Campaign;
 [Collection("Graphics")]
 public class ResultsScreenshotTests
 {
-    static void Panels()
-    {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var backdrop = RectTransform.Create("Race", canvas.RectTransform);
-        backdrop.StretchToParent();
-        backdrop.AddComponent<Image>().Color = new Color(0.55f, 0.75f, 0.92f);
-        PanelManagerBuilder.Build(canvas.RectTransform, "", ResultsPanelsBuilder.Builders);
-    }
-
-    static Texture Settle(OffscreenGame game, float seconds)
-    {
-        for (int i = 0; i < seconds * 60f; i++) game.Host.StepFrame();
-        return game.Render();
-    }
+    static void Panels() => ResultsFixtures.Screen(new Color(0.55f, 0.75f, 0.92f), ResultsPanelsBuilder.Builders);
 
     [Fact]
     public void A_first_win_shows_the_place_the_rows_three_gold_lit_medals_and_the_cash() => GraphicsThread.WithGame(1280, 720, game =>
     {
         Panels();
         CampaignLevelComplete.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 0));
-        var frame = Settle(game, 3f);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-level-complete.png"));
+        var frame = ResultsFixtures.Shoot(game, 3f, "campaign-level-complete.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.85f && c.g > 0.6f && c.b < 0.45f, 760, 1160, 260, 400) > 2000, "gold medals light the slots");
     });
 
@@ -45,8 +30,7 @@ public class ResultsScreenshotTests
     {
         Panels();
         BossLevelComplete.Show(ResultsFixtures.Race("Levels/Campaign/Level 101", MedalType.None, 0), false);
-        var frame = Settle(game, 1f);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("boss-level-complete.png"));
+        var frame = ResultsFixtures.Shoot(game, 1f, "boss-level-complete.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.8f && c.g > 0.78f && c.b > 0.72f && c.r - c.b < 0.12f, 200, 560, 200, 640) > 5000, "the white photo print");
     });
 
@@ -55,8 +39,7 @@ public class ResultsScreenshotTests
     {
         Panels();
         CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));
-        var frame = Settle(game, 1f);
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-level-fail.png"));
+        var frame = ResultsFixtures.Shoot(game, 1f, "campaign-level-fail.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 800, 1100, 560, 660) > 1500, "the green next button");
     });
 }
