@@ -53,8 +53,9 @@ public static class ResultsPanelsBuilder
 
         var cashLabel = UiLabel.Create(card, "CashLabel", "RACE CASH", new Vector2(390f, -165f), 500f, 40f, PanelStyle.MutedInk);
         cashLabel.Font = PanelStyle.BoldFont;
-        UiPicture.Create(card, "Coins", art.Coins, new Vector2(240f, -245f), new Vector2(110f, 110f));
-        var money = UiLabel.Create(card, "Money", "0", new Vector2(480f, -245f), 360f, 104f, PanelStyle.Sand);
+        UiPicture.Create(card, "Coins", art.Coins, new Vector2(215f, -245f), new Vector2(110f, 110f));
+        // Left-aligned beside the coins, with room for the count's pulse to grow about the box's middle.
+        var money = UiLabel.Create(card, "Money", "0", new Vector2(520f, -245f), 360f, 100f, PanelStyle.Sand);
         money.Font = PanelStyle.BoldFont;
         money.Alignment = TextAnchor.MiddleLeft;
         panel.moneyText = money;

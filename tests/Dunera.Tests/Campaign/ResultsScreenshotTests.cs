@@ -21,7 +21,9 @@ public class ResultsScreenshotTests
     {
         Panels();
         CampaignLevelComplete.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 0));
-        var frame = ResultsFixtures.Shoot(game, 3f, "campaign-level-complete.png");
+        // Mid reveal, to look at: bronze open and bursting, silver's lock growing, gold still locked.
+        ResultsFixtures.Shoot(game, 0.85f, "campaign-level-complete-reveal.png");
+        var frame = ResultsFixtures.Shoot(game, 2.2f, "campaign-level-complete.png");
         Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.85f && c.g > 0.6f && c.b < 0.45f, 760, 1160, 260, 400) > 2000, "gold medals light the slots");
     });
 

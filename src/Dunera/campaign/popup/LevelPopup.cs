@@ -29,8 +29,8 @@ public sealed class LevelPopup : Panel
     public Level? level;
     public bool isCurrent;
 
-    /// <summary>Whether the player is signed in with the social network; social sign-in comes later, so never yet.</summary>
-    public bool LoggedIn => false;
+    /// <summary>Whether the player is signed in with the social network, as the board knows it.</summary>
+    public bool LoggedIn => m_leaderboard?.LoggedIn ?? false;
 
     static LevelPopup? Find() => PanelManager.Instance?.GetPanel(PanelName)?.GetComponent<LevelPopup>();
 
