@@ -15,9 +15,9 @@ public sealed class ResultsArt
 {
     public static ResultsArt Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new ResultsArt());
 
-    public Sprite Bronze { get; } = Medal("MedalBronze", HudArt.Bronze, "3");
-    public Sprite Silver { get; } = Medal("MedalSilver", HudArt.Silver, "2");
-    public Sprite Gold { get; } = Medal("MedalGold", HudArt.Gold, "1");
+    public Sprite Bronze { get; } = Medal("MedalBronze", HudArt.Bronze);
+    public Sprite Silver { get; } = Medal("MedalSilver", HudArt.Silver);
+    public Sprite Gold { get; } = Medal("MedalGold", HudArt.Gold);
     public Sprite Lock { get; } = LockSprite();
     public Sprite SlotPlate { get; } = SlotPlateSprite();
     public Sprite Ribbon { get; } = RibbonSprite("Ribbon", new Color(0.25f, 0.42f, 0.78f), new Color(0.12f, 0.22f, 0.5f), stars: false);
@@ -39,8 +39,8 @@ public sealed class ResultsArt
     /// <summary>The medals in slot order: bronze, silver, gold.</summary>
     public Sprite[] Medals => [Bronze, Silver, Gold];
 
-    /// <summary>A medal on its ribbon: a two-coloured strap, the metal disc with a bevel, a star and the place number.</summary>
-    static Sprite Medal(string name, Color metal, string place)
+    /// <summary>A medal on its ribbon: a two-coloured strap, the metal disc with a bevel, and a star.</summary>
+    static Sprite Medal(string name, Color metal)
     {
         var art = new ArtCanvas(200, 250, name);
         art.Fill(Shape.Polygon(new(52f, 0f), new(96f, 0f), new(112f, 110f), new(76f, 110f)), new Color(0.18f, 0.32f, 0.8f));
@@ -57,7 +57,7 @@ public sealed class ResultsArt
         art.Stroke(Star(new Vector2(100f, 160f), 44f, 19f), 3f, metal * 0.55f);
         // A gloss over the top of the disc.
         art.Fill(Shape.Circle(100f, 160f, 78f).Subtract(Shape.Circle(118f, 196f, 86f)), Color.White.WithAlpha(0.28f));
-        return new Sprite(art.Finish(), name: name + place);
+        return new Sprite(art.Finish(), name: name);
     }
 
     static Color Brighten(Color c, float factor) => new(MathF.Min(1f, c.r * factor), MathF.Min(1f, c.g * factor), MathF.Min(1f, c.b * factor), c.a);
