@@ -9,18 +9,8 @@ using Xunit;
 
 namespace Dunera.Tests.Campaign;
 
-public class BossLevelCompleteTests : IDisposable
+public class BossLevelCompleteTests() : ResultsPanelTest<BossLevelComplete>(BossLevelComplete.PanelName)
 {
-    readonly UiRig _rig = new(1280, 720);
-    readonly BossLevelComplete _panel;
-
-    public BossLevelCompleteTests()
-    {
-        _panel = ResultsFixtures.Panel<BossLevelComplete>(_rig, BossLevelComplete.PanelName);
-    }
-
-    public void Dispose() => _rig.Dispose();
-
     [Fact]
     public void A_first_defeat_pays_2000_sets_the_pacing_and_saves()
     {

@@ -9,18 +9,8 @@ using Xunit;
 
 namespace Dunera.Tests.Campaign;
 
-public class CampaignLevelCompleteTests : IDisposable
+public class CampaignLevelCompleteTests() : ResultsPanelTest<CampaignLevelComplete>(CampaignLevelComplete.PanelName)
 {
-    readonly UiRig _rig = new(1280, 720);
-    readonly CampaignLevelComplete _panel;
-
-    public CampaignLevelCompleteTests()
-    {
-        _panel = ResultsFixtures.Panel<CampaignLevelComplete>(_rig, CampaignLevelComplete.PanelName);
-    }
-
-    public void Dispose() => _rig.Dispose();
-
     string Money => _panel.moneyText!.Value;
     bool Locked(int slot) => _panel.m_rewards[slot].lockImage!.GameObject.ActiveSelf;
 

@@ -12,18 +12,8 @@ using Xunit;
 
 namespace Dunera.Tests.Campaign;
 
-public class CampaignLevelFailTests : IDisposable
+public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(CampaignLevelFail.PanelName)
 {
-    readonly UiRig _rig = new(1280, 720);
-    readonly CampaignLevelFail _panel;
-
-    public CampaignLevelFailTests()
-    {
-        _panel = ResultsFixtures.Panel<CampaignLevelFail>(_rig, CampaignLevelFail.PanelName);
-    }
-
-    public void Dispose() => _rig.Dispose();
-
     static Dunera.Core.Race.RaceCompleteData MultiplayerRace()
     {
         var level = new MultiplayerLevel(MultiplayerType.Daily);
