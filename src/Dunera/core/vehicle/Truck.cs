@@ -329,8 +329,8 @@ public sealed class Truck : Component, IWheelPlacement
         onFlipLand?.Invoke();
     }
 
-    /// <summary>A hard wheel impact; nothing takes damage from it.</summary>
-    public void OnWheelHit(Wheel wheel, float impact) { }
+    /// <summary>A hard wheel impact: the hook passes no hit on, so in a race the body panels stay whole.</summary>
+    public void OnWheelHit(Wheel wheel, float impact, DamageSegment? segment) { }
 
     protected override void OnCollisionEnter(Collision collision) => _chassisContacts.Begin(this, collision);
 
