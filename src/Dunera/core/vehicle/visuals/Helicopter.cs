@@ -45,6 +45,7 @@ public sealed class Helicopter : Component
             Hold();
             return;
         }
+        body.BodyType = RigidbodyType2D.Dynamic;
         var at = body.Position;
         float a = target.Position.Y + Above - at.Y;
         float up = Math.Clamp((a - 2f * MathF.Sign(a)) * 200f + 100f, 0f, 500f);
@@ -62,10 +63,12 @@ public sealed class Helicopter : Component
         Hold();
     }
 
+    /// <summary>Kinematic while held, so that gravity does not draw it down from its place.</summary>
     void Hold()
     {
         Transform.Position = startPosition;
         if (body is null) return;
+        body.BodyType = RigidbodyType2D.Kinematic;
         body.Position = new Vector2(startPosition.X, startPosition.Y);
         body.Rotation = 0f;
         body.Velocity = Vector2.Zero;
