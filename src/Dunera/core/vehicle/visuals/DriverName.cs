@@ -41,6 +41,9 @@ public sealed class DriverName : Component
     {
         m_rectTransform = GetComponent<RectTransform>();
         m_canvasRectTransform = GetComponentInParent<Canvas>()?.RectTransform ?? m_rectTransform?.ParentRectTransform;
+        // The position below is measured from the canvas's pivot: the tag hangs from that point of its parent,
+        // which fills the canvas.
+        if (m_rectTransform is not null && m_canvasRectTransform is not null) m_rectTransform.AnchorMin = m_rectTransform.AnchorMax = m_canvasRectTransform.Pivot;
     }
 
     protected override void LateUpdate()

@@ -14,7 +14,7 @@ public static class DriverNameTemplate
     const int PillHeight = 64;
     const int Pointer = 16;
     /// <summary>How many of its heights the pill floats over the truck's middle.</summary>
-    const float Raise = 2.6f;
+    const float Raise = 3.4f;
 
     public static readonly ObjectTemplate Template = new(Path, Build);
 
