@@ -32,6 +32,8 @@ public static class GameScene
         game.m_ghostBehindIndicator = behind;
         game.truckTemplate = Resources.Load<ObjectTemplate>(TruckTemplate.Path);
         game.ghostTruckTemplate = Resources.Load<ObjectTemplate>(GhostTruckTemplate.Path);
+        game.niceFinishPopupTemplate = Resources.Load<ObjectTemplate>(FinishPopupTemplates.NiceFinishPath);
+        game.levelFailedPopupTemplate = Resources.Load<ObjectTemplate>(FinishPopupTemplates.LevelFailedPath);
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
         game.AddComponent<RaceKeys>().game = game;

@@ -1,5 +1,6 @@
 using Dunera.Core.Environments;
 using Dunera.Core.Levels.Construction;
+using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Replay;
@@ -15,5 +16,6 @@ public static class GameTemplates
         GhostTruckTemplate.Register(resources);
         CourseTemplates.RegisterAll(resources);
         EnvironmentTemplates.RegisterAll(resources);
+        FinishPopupTemplates.Register(resources);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Dunera.Campaign.Results;
 using Dunera.Core.Cameras;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
@@ -13,8 +14,9 @@ namespace Dunera.Core.Race;
 
 /// <summary>
 /// Runs one race in the race scene: builds the level's course, places the player's truck, runs the countdown,
-/// keeps the race timer and the live place, judges the start, and hands the finish or the wreck on to the race
-/// end. One per race scene; reloading the scene makes a new one.
+/// keeps the race timer and the live place, judges the start, and ends the race: the result, the campaign's
+/// rewards and progress, the finish banner, the stored or uploaded run, the result screen and the replay of the
+/// race behind it. One per race scene; reloading the scene makes a new one.
 /// </summary>
 public sealed class Game : SceneSingleton<Game>
 {
@@ -26,6 +28,9 @@ public sealed class Game : SceneSingleton<Game>
     const float ShiftHintDelay = 0.25f;
     const float ShiftHintSeconds = 7f;
     const float RaceEndSeconds = 2f;
+    const float RecapRestartSeconds = 2f;
+    /// <summary>The player's own ghost in the recap draws over every opponent, where the hidden truck drew.</summary>
+    public const int PlayerGhostSortingOrder = 11;
 
     public GameUI? ui;
     public ObjectTemplate? truckTemplate;
@@ -37,7 +42,14 @@ public sealed class Game : SceneSingleton<Game>
     public Truck? m_truck;
     public GameCamera? m_cam;
     public Countdown? m_countDown;
+    public ObjectTemplate? niceFinishPopupTemplate;
+    public ObjectTemplate? levelFailedPopupTemplate;
     public IRaceAnalytics analytics = new LoggedRaceAnalytics();
+    public IRaceAwards awards = new NoAwardBook();
+    public IOnlineRuns online = new OfflineRuns();
+    public IResultScreens resultScreens = new PanelResultScreens();
+    /// <summary>The main user's picture for the player's result row; none until there is an avatar manager.</summary>
+    public Func<string?> mainUserAvatar = () => null;
 
     public Action? onRestart;
     public Action? onRaceStarted;
@@ -55,6 +67,10 @@ public sealed class Game : SceneSingleton<Game>
     public float timer;
     /// <summary>The opponents of this race.</summary>
     public readonly List<GhostTruck> ghostTrucks = new();
+    /// <summary>The player's own run replayed behind the result screen; it is in <see cref="ghostTrucks"/> too.</summary>
+    public GhostTruck? playerGhost;
+    /// <summary>How the race ended, once it has.</summary>
+    public RaceEnd? raceEnd;
     public Level? currentLevel;
     public bool started;
     public bool complete;
@@ -396,6 +412,8 @@ public sealed class Game : SceneSingleton<Game>
         started = false;
         complete = false;
         StopAllRoutines();
+        raceEnd = null;
+        RemovePlayerGhost();
         if (m_demoRecorder is not null) m_demoRecorder.isRecording = false;
         if (m_truck is not null) GameObject.Destroy(m_truck.GameObject);
         m_truck = null;
@@ -415,16 +433,6 @@ public sealed class Game : SceneSingleton<Game>
     {
         Time.TimeScale = 1f;
         OnResumed?.Invoke();
-    }
-
-    /// <summary>Races the same level again in a freshly loaded race scene.</summary>
-    public void Reload()
-    {
-        var level = currentLevel;
-        SceneManager.LoadSceneAsync(SceneName, () =>
-        {
-            if (level is not null) Instance?.LoadCampaignLevel(level);
-        });
     }
 
     /// <summary>The truck reached the finish gate.</summary>
@@ -457,43 +465,194 @@ public sealed class Game : SceneSingleton<Game>
     }
 
     /// <summary>
-    /// The race end as far as this controller hands it on: stop the race, build the result, tell the listeners,
-    /// and two seconds later raise <see cref="onRaceFinished"/> after a finish. Rewards, banners, stored runs and
-    /// the replay loop behind the result screens hang off these events.
+    /// The race end: stop the race, build the result, pay and record a campaign race, tell the listeners, show
+    /// the banner and save; two seconds later keep the run, open the result screen and replay the race behind it.
     /// </summary>
     public void StartRecapSequence(bool wrecked)
     {
         started = false;
         if (m_truck is not null) m_truck.InputEnabled = false;
         var level = currentLevel ?? new Level();
-        var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer } };
+        var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer, avatar = mainUserAvatar() } };
         // Opponents still on the course count with their recorded finish times.
         foreach (var ghost in ghostTrucks)
             racers.Add(new Racer { name = RowName(ghost), time = ghost.FinishTime, avatar = ghost.racerData?.avatar });
-        var result = new RaceCompleteData(level, PreviousMedal(level), timer, racers, wrecked);
+
+        var save = SaveData.Instance;
+        int levelIndex = Resources.Load<LevelList>(LevelList.CampaignPath)?.IndexOf(level) ?? -1;
+        var previousMedal = levelIndex >= 0 && levelIndex < save.medals.Count ? save.medals[levelIndex] : MedalType.None;
+        var prerunLevels = Resources.Load<LevelList>(LevelList.PrerunPath);
+        int prerunIndex = prerunLevels?.IndexOf(level) ?? -1;
+
+        var result = new RaceCompleteData(level, previousMedal, timer, racers, wrecked);
         int place = result.PlayerPlace;
         int n = racers.Count;
+        // The last place loses; a race without opponents is lost only by a wreck.
         bool lose = (place >= n - 1 && n > 1) || wrecked;
         float distance = DistanceDriven();
+
+        if (m_gameMode == GameMode.Campaign && !lose)
+            save.money = save.money + MoneyUtils.GetMoneyForLevel(level.LevelType, previousMedal, place);
+        bool earnedAward = !lose && level.Award.Length > 0 && !awards.IsAwardComplete(level.Award);
+        if (earnedAward) awards.CompleteAward(level.Award);
+        if (m_gameMode is GameMode.Campaign or GameMode.PreRun)
+        {
+            int fails = save.levelFails;
+            if (CampaignProgress.Record(save, levelIndex, prerunIndex, prerunLevels?.levels.Length ?? 0, place, lose))
+                analytics.LevelCleared(levelIndex, boostsUsed, fails);
+        }
+        var end = new RaceEnd(result, place, lose, wrecked, earnedAward);
+        raceEnd = end;
+
         onRaceCompleted?.Invoke(m_gameMode, result, distance, lose);
+        if (!lose) SpawnNiceFinishPopup(result, null);
+        else if (!wrecked && m_gameMode != GameMode.Multiplayer) SpawnLevelFailedPopup(null);
         if (lose) onRaceLost?.Invoke(wrecked);
-        StartRoutine(AfterRaceEnd(wrecked));
+
         m_ghostInFrontIndicator?.Transform.Parent?.GameObject.SetActive(false);
         m_ghostBehindIndicator?.Transform.Parent?.GameObject.SetActive(false);
         complete = true;
+        save.Save();
+        StartRoutine(AfterRaceEnd(level, end));
     }
 
-    IEnumerator AfterRaceEnd(bool wrecked)
+    // One routine, so that the recap pauses the recorder only after the unlock has finished with it.
+    IEnumerator AfterRaceEnd(Level level, RaceEnd end)
     {
         yield return new WaitForSeconds(RaceEndSeconds);
-        if (!wrecked) onRaceFinished?.Invoke();
+        StartUnlockSequence(level, () => OpenResult(end), end.Lost, end.Wrecked);
+        StartRecap();
     }
 
-    static MedalType PreviousMedal(Level level)
+    /// <summary>
+    /// Two seconds after the end: after a finish, raise <see cref="onRaceFinished"/> and, unless this is a
+    /// pre-run, keep the run (uploaded, and the mile's local best) before <paramref name="onFinished"/>. After
+    /// a wreck the run is neither shared nor kept.
+    /// </summary>
+    public void StartUnlockSequence(Level level, Action? onFinished, bool didLose, bool didWreck)
     {
-        int index = Resources.Load<LevelList>(LevelList.CampaignPath)?.IndexOf(level) ?? -1;
-        var medals = SaveData.Instance.medals;
-        return index >= 0 && index < medals.Count ? medals[index] : MedalType.None;
+        if (!didWreck)
+        {
+            onRaceFinished?.Invoke();
+            if (!showRecap) return;
+            if (m_demoRecorder is { } recorder)
+            {
+                recorder.FinishRecording("");
+                RunKeeper.Keep(recorder.levelRecording, level, m_gameMode, online, ReplayManager.Instance);
+                recorder.isRecording = true;
+            }
+        }
+        onFinished?.Invoke();
+    }
+
+    /// <summary>The HUD makes way for the result screen of the mode and the outcome.</summary>
+    void OpenResult(RaceEnd end)
+    {
+        if (ui is not null)
+        {
+            ui.ResetFinishSlots();
+            ui.GameObject.SetActive(false);
+        }
+        var save = SaveData.Instance;
+        switch (m_gameMode)
+        {
+            case GameMode.Campaign when end.Lost:
+                save.consecutiveFails++;
+                resultScreens.CampaignLevelFail(end.Result);
+                break;
+            case GameMode.Campaign:
+                save.consecutiveFails = 0;
+                if (end.Result.level.LevelType == LevelType.Boss) resultScreens.BossLevelComplete(end.Result, end.EarnedAward);
+                else resultScreens.CampaignLevelComplete(end.Result);
+                break;
+            case GameMode.Versus or GameMode.Multiplayer when end.Wrecked:
+                resultScreens.CampaignLevelFail(end.Result);
+                break;
+            case GameMode.Versus or GameMode.Multiplayer:
+                resultScreens.GhostDataLevelComplete(end.Result, m_gameMode);
+                break;
+        }
+    }
+
+    /// <summary>The finish banner with the player's place; <paramref name="onClose"/> runs when it goes.</summary>
+    public FinishPopup? SpawnNiceFinishPopup(RaceCompleteData result, Action? onClose)
+    {
+        var popup = SpawnBanner(niceFinishPopupTemplate, onClose);
+        popup?.SetPlace(result);
+        return popup;
+    }
+
+    /// <summary>The failed-level banner; <paramref name="onClose"/> runs when it goes.</summary>
+    public FinishPopup? SpawnLevelFailedPopup(Action? onClose) => SpawnBanner(levelFailedPopupTemplate, onClose);
+
+    /// <summary>A banner under the HUD; without a template or a HUD there is none, and whoever waits for it goes on at once.</summary>
+    static FinishPopup? SpawnBanner(ObjectTemplate? template, Action? onClose)
+    {
+        if (template is null || GameObject.Find(GameUI.ObjectName) is not { } hud)
+        {
+            Debug.LogWarning("No finish banner: the race has no banner template or no HUD");
+            onClose?.Invoke();
+            return null;
+        }
+        var popup = template.Instantiate<FinishPopup>(hud.Transform);
+        popup.onClose = onClose;
+        return popup;
+    }
+
+    /// <summary>
+    /// The recap: the player's own run as a ghost in the truck's lane, drawn over the opponents, followed by the
+    /// camera while the hidden truck waits; every time the ghost crosses the line the race is played again.
+    /// </summary>
+    void StartRecap()
+    {
+        var recorder = m_demoRecorder;
+        recorder?.PauseRecording();
+        var truck = m_truck;
+        if (recorder is null || truck is null || recorder.levelRecording.frames.Count < 2)
+        {
+            Debug.Log("No recap: there is no recorded run to replay");
+            return;
+        }
+        var ghost = InstantiateGhostDriver(recorder.levelRecording, 0f, truck.Transform.LocalPosition.Z, null, RaceLanes.DownloadedDrawIndex);
+        ghost.yOffset = recorder.yOffset;
+        ghost.GetComponentInChildren<TruckCustomization>(includeInactive: true)?.LoadSavedCustomizations();
+        ghost.SetSortingOrder(PlayerGhostSortingOrder);
+        ghost.onComplete = () => StartRoutine(RestartRecap());
+        playerGhost = ghost;
+
+        truck.shadow?.SetActive(false);
+        truck.GameObject.SetActive(false);
+        m_cam?.SnapToTarget(ghost.GameObject);
+        StartRecapGhosts();
+    }
+
+    IEnumerator RestartRecap()
+    {
+        m_cam?.SetTarget(null);
+        yield return new WaitForSeconds(RecapRestartSeconds);
+        ResetRecapGhosts();
+        if (playerGhost is not null) m_cam?.SnapToTarget(playerGhost.GameObject);
+        StartRecapGhosts();
+    }
+
+    /// <summary>The player's ghost and every opponent back at the start, paused.</summary>
+    public void ResetRecapGhosts()
+    {
+        foreach (var ghost in ghostTrucks) ghost.RestartDemo(true);
+    }
+
+    /// <summary>The player's ghost and every opponent play from the start.</summary>
+    public void StartRecapGhosts()
+    {
+        foreach (var ghost in ghostTrucks) ghost.PlayDemo();
+    }
+
+    void RemovePlayerGhost()
+    {
+        if (playerGhost is null) return;
+        ghostTrucks.Remove(playerGhost);
+        GameObject.Destroy(playerGhost.GameObject);
+        playerGhost = null;
     }
 
     /// <summary>Miles driven, a course counting as ten: the x travelled over the finish point's own x.</summary>

@@ -5,4 +5,6 @@ public interface IRaceAnalytics
 {
     void PrerunStarted(int prerunIndex);
     void CrestPrerunStarted();
+    /// <summary>The player's current campaign level was won for the first time.</summary>
+    void LevelCleared(int levelNumber, int boostsUsed, int totalFailures);
 }

@@ -7,4 +7,6 @@ public sealed class LoggedRaceAnalytics : IRaceAnalytics
 {
     public void PrerunStarted(int prerunIndex) => Debug.Log($"Analytics: prerun started {prerunIndex}");
     public void CrestPrerunStarted() => Debug.Log("Analytics: crest prerun started");
+    public void LevelCleared(int levelNumber, int boostsUsed, int totalFailures) =>
+        Debug.Log($"Analytics: level cleared {levelNumber}, boosts used {boostsUsed}, failures {totalFailures}");
 }

@@ -246,13 +246,16 @@ public sealed class GhostTruck : Component, IWheelPlacement
     /// Puts the ghost's pictures into the band of the draw index, over the ghosts of lower indexes: the
     /// template's layers keep their order, packed one order apart.
     /// </summary>
-    public void SetDrawIndex(int index)
+    public void SetDrawIndex(int index) => SetSortingOrder(FirstBand + index * BandSpan);
+
+    /// <summary>Packs the ghost's picture layers one order apart from <paramref name="order"/> up, keeping their order.</summary>
+    public void SetSortingOrder(int order)
     {
         var renderers = GameObject.GetComponentsInChildren<Renderer>(includeInactive: true);
         var layers = renderers.Select(r => r.SortingOrder).Distinct().Order().ToList();
         if (layers.Count > BandSpan) throw new InvalidOperationException($"A ghost has {layers.Count} picture layers, more than a band holds");
         foreach (var renderer in renderers)
-            renderer.SortingOrder = FirstBand + index * BandSpan + layers.IndexOf(renderer.SortingOrder);
+            renderer.SortingOrder = order + layers.IndexOf(renderer.SortingOrder);
     }
 
     /// <summary>Linear upgrade value of a track at a level.</summary>
