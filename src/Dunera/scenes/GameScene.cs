@@ -34,6 +34,7 @@ public static class GameScene
         game.ghostTruckTemplate = Resources.Load<ObjectTemplate>(GhostTruckTemplate.Path);
         game.niceFinishPopupTemplate = Resources.Load<ObjectTemplate>(FinishPopupTemplates.NiceFinishPath);
         game.levelFailedPopupTemplate = Resources.Load<ObjectTemplate>(FinishPopupTemplates.LevelFailedPath);
+        FinishPopupArt.Prepare();
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
         game.AddComponent<RaceKeys>().game = game;

@@ -6,103 +6,120 @@ using Dunera.UI.Panels;
 namespace Dunera.Core.Race;
 
 /// <summary>
-/// The pictures of the finish banners, drawn once per engine: a ribbon banner with folded tails in three
-/// colourings (a finish, a win against one opponent, a failed level) and the three place medals.
+/// The pictures of the finish banners: the band in three colourings (a finish, a win against one opponent or
+/// none, a failed level), sliced so that it stretches to the banner's width, the ribbon's folded tails, and the
+/// three place medals.
 /// </summary>
 public sealed class FinishPopupArt
 {
-    public const int BannerWidth = 1200;
-    public const int BannerHeight = 300;
-    public const int MedalWidth = 240;
-    public const int MedalHeight = 290;
+    public const int BandWidth = 256;
+    public const int BandHeight = 232;
+    /// <summary>The band's unstretched ends: its rounded corners and the victory glints.</summary>
+    public const int BandEnd = 84;
+    public const int TailWidth = 200;
+    public const int TailHeight = 176;
+    public const int MedalWidth = 184;
+    public const int MedalHeight = 222;
 
-    static readonly Color s_navyTop = new(0.2f, 0.25f, 0.4f);
+    static readonly Color s_navyTop = new(0.22f, 0.27f, 0.42f);
     static readonly Color s_navyBottom = new(0.07f, 0.09f, 0.16f);
-    static readonly Color s_goldTop = new(1f, 0.82f, 0.28f);
-    static readonly Color s_goldBottom = new(0.86f, 0.42f, 0.04f);
+    static readonly Color s_goldTop = new(1f, 0.84f, 0.3f);
+    static readonly Color s_goldBottom = new(0.84f, 0.4f, 0.03f);
     static readonly Color s_redTop = new(0.93f, 0.27f, 0.2f);
-    static readonly Color s_redBottom = new(0.52f, 0.06f, 0.06f);
+    static readonly Color s_redBottom = new(0.5f, 0.06f, 0.06f);
+    static readonly Color s_ribbon = new(0.93f, 0.45f, 0.08f);
+    static readonly Color s_darkRibbon = new(0.42f, 0.05f, 0.05f);
 
-    public static FinishPopupArt Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new FinishPopupArt());
+    static readonly Lazy<FinishPopupArt> s_instance = new(() => new FinishPopupArt());
 
-    public Sprite FinishBanner { get; } = Banner("FinishBanner", s_navyTop, s_navyBottom, PanelStyle.Accent, sparkles: false);
-    public Sprite VictoryBanner { get; } = Banner("VictoryBanner", s_goldTop, s_goldBottom, new Color(1f, 0.96f, 0.78f), sparkles: true);
-    public Sprite FailedBanner { get; } = Banner("FailedBanner", s_redTop, s_redBottom, new Color(0.25f, 0.02f, 0.02f), sparkles: false);
+    /// <summary>
+    /// One set for the whole process: the pictures are plain data no engine changes, and drawing them takes a
+    /// noticeable moment.
+    /// </summary>
+    public static FinishPopupArt Instance => s_instance.Value;
 
+    /// <summary>Draws the pictures now (behind a loading screen) rather than when the race ends.</summary>
+    public static void Prepare() => _ = Instance;
+
+    public Sprite FinishBand { get; } = Band("FinishBand", s_navyTop, s_navyBottom, PanelStyle.Accent, glints: false);
+    public Sprite VictoryBand { get; } = Band("VictoryBand", s_goldTop, s_goldBottom, new Color(1f, 0.97f, 0.8f), glints: true);
+    public Sprite FailedBand { get; } = Band("FailedBand", s_redTop, s_redBottom, new Color(0.98f, 0.8f, 0.45f), glints: false);
+    /// <summary>Orange tails, under the finish and the victory bands.</summary>
+    public (Sprite Left, Sprite Right) Tails { get; } = (Tail("Tail", s_ribbon, left: true), Tail("Tail", s_ribbon, left: false));
+    /// <summary>Dark red tails, under the failed band.</summary>
+    public (Sprite Left, Sprite Right) DarkTails { get; } = (Tail("DarkTail", s_darkRibbon, left: true), Tail("DarkTail", s_darkRibbon, left: false));
     /// <summary>Gold, silver and bronze, indexed by place.</summary>
     public Sprite[] Medals { get; } =
     [
         Medal("GoldMedal", new Color(1f, 0.8f, 0.22f)),
-        Medal("SilverMedal", new Color(0.82f, 0.85f, 0.9f)),
+        Medal("SilverMedal", new Color(0.8f, 0.83f, 0.88f)),
         Medal("BronzeMedal", new Color(0.85f, 0.52f, 0.26f)),
     ];
 
-    static Sprite Banner(string name, Color top, Color bottom, Color trim, bool sparkles)
+    static Sprite Band(string name, Color top, Color bottom, Color trim, bool glints)
     {
-        var art = new ArtCanvas(BannerWidth, BannerHeight, name);
-        var band = Shape.RoundedRect(110f, 40f, BannerWidth - 220f, 200f, 28f);
-        // The tails hang a little lower than the band and end in a notch; each folds under the band's end.
-        var leftTail = Shape.Polygon(new(0f, 100f), new(190f, 100f), new(190f, 276f), new(0f, 276f), new(58f, 188f));
-        var rightTail = Shape.Polygon(new(BannerWidth, 100f), new(BannerWidth - 190f, 100f), new(BannerWidth - 190f, 276f),
-            new(BannerWidth, 276f), new(BannerWidth - 58f, 188f));
-        var tails = leftTail.Union(rightTail);
-        art.DropShadow(band.Union(tails), new Vector2(0f, 10f), 9f, PanelStyle.Night.WithAlpha(0.55f));
-
-        var tailPaint = new LinearGradient(new Vector2(0f, 100f), new Vector2(0f, 276f), bottom * 1.15f, bottom * 0.7f);
-        art.Fill(tails, tailPaint);
-        art.Stroke(tails, 4f, PanelStyle.Night.WithAlpha(0.7f));
-        var folds = Shape.Polygon(new(110f, 240f), new(190f, 240f), new(190f, 276f))
-            .Union(Shape.Polygon(new(BannerWidth - 110f, 240f), new(BannerWidth - 190f, 240f), new(BannerWidth - 190f, 276f)));
-        art.Fill(folds, (bottom * 0.45f).WithAlpha(1f));
-
-        art.Fill(band, new LinearGradient(new Vector2(0f, 40f), new Vector2(0f, 240f), top, bottom));
-        if (sparkles) Sparkles(art);
-        // A gloss over the upper half, and a light rim inside the trim.
-        art.Fill(Shape.RoundedRect(140f, 52f, BannerWidth - 280f, 78f, 24f), Color.White.WithAlpha(0.17f));
+        var art = new ArtCanvas(BandWidth, BandHeight, name);
+        var band = Shape.RoundedRect(16f, 14f, BandWidth - 32f, 196f, 28f);
+        art.DropShadow(band, new Vector2(0f, 9f), 6f, PanelStyle.Night.WithAlpha(0.55f));
+        art.Fill(band, new LinearGradient(new Vector2(0f, 14f), new Vector2(0f, 210f), top, bottom));
+        // A gloss over the upper half, a light rim inside the trim, and a dark edge outside it.
+        art.Fill(Shape.RoundedRect(34f, 24f, BandWidth - 68f, 74f, 22f), Color.White.WithAlpha(0.17f));
         art.Stroke(band.Grow(-14f), 2.5f, Color.White.WithAlpha(0.3f));
         art.Stroke(band, 9f, trim);
         art.Stroke(band.Grow(5f), 3f, PanelStyle.Night.WithAlpha(0.85f));
-        return new Sprite(art.Finish());
+        if (glints)
+        {
+            Glint(art, 52f, 66f, 20f);
+            Glint(art, 70f, 150f, 11f);
+            Glint(art, BandWidth - 50f, 150f, 22f);
+            Glint(art, BandWidth - 66f, 62f, 10f);
+        }
+        return new Sprite(art.Finish()) { Border = new Vector4(BandEnd, 0f, BandEnd, 0f) };
     }
 
-    /// <summary>Four-pointed glints scattered over a winning band.</summary>
-    static void Sparkles(ArtCanvas art)
+    /// <summary>A four-pointed glint.</summary>
+    static void Glint(ArtCanvas art, float x, float y, float size)
     {
-        (float X, float Y, float Size)[] glints =
-        [
-            (250f, 85f, 26f), (330f, 190f, 14f), (905f, 80f, 18f), (960f, 185f, 28f), (1040f, 110f, 12f), (180f, 150f, 10f),
-        ];
-        foreach (var (x, y, size) in glints)
-        {
-            float w = size * 0.22f;
-            var star = Shape.Polygon(new(x, y - size), new(x + w, y - w), new(x + size, y), new(x + w, y + w),
-                new(x, y + size), new(x - w, y + w), new(x - size, y), new(x - w, y - w));
-            art.Fill(star, Color.White.WithAlpha(0.85f));
-        }
+        float w = size * 0.22f;
+        art.Fill(Shape.Polygon(new(x, y - size), new(x + w, y - w), new(x + size, y), new(x + w, y + w),
+            new(x, y + size), new(x - w, y + w), new(x - size, y), new(x - w, y - w)), Color.White.WithAlpha(0.9f));
+    }
+
+    /// <summary>A ribbon end with a notch, and the darker fold where it passes under the band.</summary>
+    static Sprite Tail(string name, Color ribbon, bool left)
+    {
+        var art = new ArtCanvas(TailWidth, TailHeight, name + (left ? "Left" : "Right"));
+        Vector2 At(float x, float y) => new(left ? x : TailWidth - x, y);
+        var tail = Shape.Polygon(At(8f, 24f), At(TailWidth, 24f), At(TailWidth, 160f), At(8f, 160f), At(56f, 92f));
+        art.DropShadow(tail, new Vector2(0f, 8f), 6f, PanelStyle.Night.WithAlpha(0.5f));
+        art.Fill(tail, new LinearGradient(new Vector2(0f, 24f), new Vector2(0f, 160f), ribbon * 1.1f, (ribbon * 0.62f).WithAlpha(1f)));
+        art.Fill(Shape.Polygon(At(30f, 30f), At(TailWidth, 30f), At(TailWidth, 62f), At(44f, 62f)), Color.White.WithAlpha(0.16f));
+        art.Stroke(tail, 4f, PanelStyle.Night.WithAlpha(0.75f));
+        art.Fill(Shape.Polygon(At(TailWidth - 60f, 136f), At(TailWidth, 136f), At(TailWidth, 172f)), (ribbon * 0.35f).WithAlpha(1f));
+        return new Sprite(art.Finish());
     }
 
     static Sprite Medal(string name, Color metal)
     {
         var art = new ArtCanvas(MedalWidth, MedalHeight, name);
-        var center = new Vector2(MedalWidth / 2f, 180f);
+        var center = new Vector2(MedalWidth / 2f, 140f);
         // Two straps meeting behind the disc.
-        var blue = Shape.Polygon(new(52f, 0f), new(112f, 0f), new(138f, 120f), new(92f, 130f));
-        var red = Shape.Polygon(new(128f, 0f), new(188f, 0f), new(148f, 130f), new(102f, 120f));
-        art.Fill(blue, new LinearGradient(new Vector2(52f, 0f), new Vector2(112f, 0f), new Color(0.2f, 0.4f, 0.92f), new Color(0.1f, 0.22f, 0.6f)));
-        art.Fill(red, new LinearGradient(new Vector2(128f, 0f), new Vector2(188f, 0f), new Color(0.95f, 0.25f, 0.25f), new Color(0.62f, 0.08f, 0.1f)));
-        art.Stroke(blue.Union(red), 3f, PanelStyle.Night.WithAlpha(0.6f));
+        var blue = Shape.Polygon(new(38f, 0f), new(86f, 0f), new(106f, 92f), new(70f, 100f));
+        var red = Shape.Polygon(new(98f, 0f), new(146f, 0f), new(114f, 100f), new(78f, 92f));
+        art.Fill(blue, new LinearGradient(new Vector2(38f, 0f), new Vector2(86f, 0f), new Color(0.2f, 0.4f, 0.92f), new Color(0.1f, 0.22f, 0.6f)));
+        art.Fill(red, new LinearGradient(new Vector2(98f, 0f), new Vector2(146f, 0f), new Color(0.95f, 0.25f, 0.25f), new Color(0.62f, 0.08f, 0.1f)));
 
-        var disc = Shape.Circle(center, 98f);
-        art.DropShadow(disc, new Vector2(0f, 7f), 6f, PanelStyle.Night.WithAlpha(0.6f));
-        art.Fill(disc, new RadialGradient(center - new Vector2(34f, 38f), 150f, Bright(metal), metal * 0.62f));
-        art.Stroke(disc, 7f, (metal * 0.5f).WithAlpha(1f));
-        art.Stroke(Shape.Circle(center, 76f), 3f, Color.White.WithAlpha(0.45f));
+        var disc = Shape.Circle(center, 74f);
+        art.DropShadow(disc, new Vector2(0f, 6f), 5f, PanelStyle.Night.WithAlpha(0.6f));
+        art.Fill(disc, new RadialGradient(center - new Vector2(26f, 30f), 116f, Bright(metal), (metal * 0.6f).WithAlpha(1f)));
+        art.Stroke(disc, 6f, (metal * 0.5f).WithAlpha(1f));
+        art.Stroke(Shape.Circle(center, 57f), 2.5f, Color.White.WithAlpha(0.45f));
 
-        var star = Star(center, 54f, 23f);
-        art.Fill(star.Offset(0f, 4f), (metal * 0.45f).WithAlpha(0.9f));
-        art.Fill(star, new LinearGradient(center - new Vector2(0f, 54f), center + new Vector2(0f, 54f), Bright(metal), metal * 0.85f));
+        var star = Star(center, 41f, 17f);
+        art.Fill(star.Offset(0f, 3f), (metal * 0.42f).WithAlpha(0.9f));
+        art.Fill(star, new LinearGradient(center - new Vector2(0f, 41f), center + new Vector2(0f, 41f), Bright(metal), (metal * 0.85f).WithAlpha(1f)));
         // A crescent of light on the upper left.
-        art.Fill(disc.Grow(-10f).Subtract(Shape.Circle(center + new Vector2(22f, 24f), 96f)), Color.White.WithAlpha(0.28f));
+        art.Fill(disc.Grow(-8f).Subtract(Shape.Circle(center + new Vector2(16f, 18f), 72f)), Color.White.WithAlpha(0.3f));
         return new Sprite(art.Finish());
     }
 
@@ -115,8 +132,7 @@ public sealed class FinishPopupArt
         {
             // Point up: pixel y runs down.
             float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
         }
         return Shape.Polygon(points);
     }
