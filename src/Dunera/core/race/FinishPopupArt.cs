@@ -51,9 +51,9 @@ public sealed class FinishPopupArt
     /// <summary>Gold, silver and bronze, indexed by place.</summary>
     public Sprite[] Medals { get; } =
     [
-        Medal("GoldMedal", new Color(1f, 0.8f, 0.22f)),
-        Medal("SilverMedal", new Color(0.8f, 0.83f, 0.88f)),
-        Medal("BronzeMedal", new Color(0.85f, 0.52f, 0.26f)),
+        Medal("GoldMedal", new Color(1f, 0.8f, 0.22f), new Color(0.72f, 0.4f, 0.04f)),
+        Medal("SilverMedal", new Color(0.8f, 0.83f, 0.88f), new Color(0.45f, 0.48f, 0.55f)),
+        Medal("BronzeMedal", new Color(0.85f, 0.52f, 0.26f), new Color(0.48f, 0.24f, 0.09f)),
     ];
 
     static Sprite Band(string name, Color top, Color bottom, Color trim, bool glints)
@@ -99,7 +99,7 @@ public sealed class FinishPopupArt
         return new Sprite(art.Finish());
     }
 
-    static Sprite Medal(string name, Color metal)
+    static Sprite Medal(string name, Color metal, Color dark)
     {
         var art = new ArtCanvas(MedalWidth, MedalHeight, name);
         var center = new Vector2(MedalWidth / 2f, 140f);
@@ -111,12 +111,12 @@ public sealed class FinishPopupArt
 
         var disc = Shape.Circle(center, 74f);
         art.DropShadow(disc, new Vector2(0f, 6f), 5f, PanelStyle.Night.WithAlpha(0.6f));
-        art.Fill(disc, new RadialGradient(center - new Vector2(26f, 30f), 116f, Bright(metal), (metal * 0.6f).WithAlpha(1f)));
-        art.Stroke(disc, 6f, (metal * 0.5f).WithAlpha(1f));
+        art.Fill(disc, new RadialGradient(center - new Vector2(26f, 30f), 116f, Bright(metal), dark));
+        art.Stroke(disc, 6f, (dark * 0.8f).WithAlpha(1f));
         art.Stroke(Shape.Circle(center, 57f), 2.5f, Color.White.WithAlpha(0.45f));
 
-        var star = Star(center, 41f, 17f);
-        art.Fill(star.Offset(0f, 3f), (metal * 0.42f).WithAlpha(0.9f));
+        var star = StarShape.Create(center, 41f, 17f);
+        art.Fill(star.Offset(0f, 3f), (dark * 0.7f).WithAlpha(0.9f));
         art.Fill(star, new LinearGradient(center - new Vector2(0f, 41f), center + new Vector2(0f, 41f), Bright(metal), (metal * 0.85f).WithAlpha(1f)));
         // A crescent of light on the upper left.
         art.Fill(disc.Grow(-8f).Subtract(Shape.Circle(center + new Vector2(16f, 18f), 72f)), Color.White.WithAlpha(0.3f));
@@ -124,16 +124,4 @@ public sealed class FinishPopupArt
     }
 
     static Color Bright(Color c) => new(MathF.Min(1f, c.r * 1.25f + 0.1f), MathF.Min(1f, c.g * 1.25f + 0.1f), MathF.Min(1f, c.b * 1.25f + 0.1f));
-
-    static Shape Star(Vector2 center, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            // Point up: pixel y runs down.
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
-        }
-        return Shape.Polygon(points);
-    }
 }
