@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dunera.Core.Cameras;
+using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
@@ -8,6 +9,7 @@ using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Replay;
+using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Race;
 
@@ -294,6 +296,7 @@ public sealed class Game : SceneSingleton<Game>
 
     public void StartCountdown()
     {
+        SceneLoader.Instance.SetLoading(false);
         if (m_countDown is null) StartRace();
         else m_countDown.StartCountdown();
     }
@@ -399,6 +402,7 @@ public sealed class Game : SceneSingleton<Game>
     public void Pause()
     {
         Time.TimeScale = 0f;
+        PauseScreen.Show(this);
         OnPaused?.Invoke();
     }
 

@@ -2,29 +2,39 @@ using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
 
-/// <summary>The title card the game opens on: a painted desert backdrop and the game's name.</summary>
-public static class TitleScene
+/// <summary>
+/// The title card: a painted dusk over three ranges of dunes, and the game's name. The start-up scene shows it
+/// while it works and the menu screens stand on its backdrop; the backdrop is painted once per engine.
+/// </summary>
+public sealed class TitleArt
 {
-    public static void Build()
+    public static TitleArt Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new TitleArt());
+
+    public Texture Backdrop { get; } = PaintBackdrop(960, 540);
+
+    /// <summary>The backdrop stretched over the parent.</summary>
+    public static RawImage BuildBackdrop(RectTransform parent)
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        canvas.AddComponent<TitleCard>();
-
-        var backdrop = RectTransform.Create("Backdrop", canvas.RectTransform);
+        var backdrop = RectTransform.Create("Backdrop", parent);
         backdrop.StretchToParent();
-        backdrop.AddComponent<RawImage>().Texture = PaintBackdrop(960, 540);
-
-        Label(canvas.RectTransform, "Title", "<b>DUNERA</b>", 180f, new Vector2(0f, 150f), Color.White);
-        Label(canvas.RectTransform, "Tagline", "off-road racing against the ghosts of the desert", 44f, new Vector2(0f, 20f),
-            new Color(1f, 0.93f, 0.8f));
-        Label(canvas.RectTransform, "Hint", "Enter to race   ·   Esc to quit", 32f, new Vector2(0f, -420f), new Color(1f, 1f, 1f, 0.75f));
+        var image = backdrop.AddComponent<RawImage>();
+        image.Texture = Instance.Backdrop;
+        image.RaycastTarget = false;
+        return image;
     }
 
-    static void Label(RectTransform parent, string name, string text, float size, Vector2 position, Color color)
+    /// <summary>The game's name with its tagline beneath, centred on <paramref name="y"/>.</summary>
+    public static void BuildTitle(RectTransform parent, float y)
+    {
+        Label(parent, "Title", "DUNERA", 180f, new Vector2(0f, y + 130f), Color.White).Font = PanelStyle.BoldFont;
+        Label(parent, "Tagline", "off-road racing against the ghosts of the desert", 44f, new Vector2(0f, y), new Color(1f, 0.93f, 0.8f));
+    }
+
+    static Text Label(RectTransform parent, string name, string text, float size, Vector2 position, Color color)
     {
         var rt = RectTransform.Create(name, parent);
         rt.SizeDelta = new Vector2(1800f, size * 1.4f);
@@ -35,6 +45,7 @@ public static class TitleScene
         label.Color = color;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        return label;
     }
 
     /// <summary>Dusk sky, a low sun and three ranges of dunes, nearer ones darker.</summary>
