@@ -91,7 +91,11 @@ public static class GameLauncher
     static System.Collections.IEnumerator PauseAfter(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        if (Game.Instance is { } game) game.Pause();
+        if (Game.Instance is { } game)
+        {
+            game.Pause();
+            Debug.Log($"Paused the race at {seconds:0.###} s");
+        }
         else Debug.LogWarning("--pause-at: no race is running to pause");
     }
 

@@ -35,7 +35,7 @@ public static class PauseScreenBuilder
         var map = Button("Map", "MAP", art.NeutralButton, -100f, card);
         map.OnClick.AddListener(pause.Map);
         pause.nextButton = map.AddComponent<TextButton>();
-        pause.nextButton.text = map.GetComponentInChildren<Text>();
+        pause.nextButton.text = map.GetComponentInChildren<Text>(includeInactive: true);
         pause.exitSprite = art.DenyButton;
         Button("Garage", "GARAGE", art.NeutralButton, -225f, card).OnClick.AddListener(pause.Garage);
         return root.GameObject;
