@@ -13,6 +13,8 @@ public static class MenuScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        // Beneath every panel, so no screen change ever shows an empty frame.
+        TitleArt.BuildBackdrop(canvas.RectTransform);
         PanelManagerBuilder.Build(canvas.RectTransform, GameFlow.CampaignPanel,
         [
             UIEnvironmentPanel.Build,
