@@ -3,6 +3,7 @@ using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
 using Dunera.UI.Panels;
+using Dunera.UI.Widgets;
 
 namespace Dunera.Scenes;
 
@@ -30,23 +31,10 @@ public sealed class TitleArt
     /// <summary>The game's name with its tagline beneath, centred on <paramref name="y"/>.</summary>
     public static void BuildTitle(RectTransform parent, float y)
     {
-        Label(parent, "Title", "DUNERA", 180f, new Vector2(0f, y + 130f), Color.White).Font = PanelStyle.BoldFont;
-        Label(parent, "Tagline", "off-road racing against the ghosts of the desert", 44f, new Vector2(0f, y), new Color(1f, 0.93f, 0.8f));
+        UiLabel.Create(parent, "Title", "DUNERA", new Vector2(0f, y + 130f), 1800f, 180f, Color.White).Font = PanelStyle.BoldFont;
+        UiLabel.Create(parent, "Tagline", "off-road racing against the ghosts of the desert", new Vector2(0f, y), 1800f, 44f, new Color(1f, 0.93f, 0.8f));
     }
 
-    static Text Label(RectTransform parent, string name, string text, float size, Vector2 position, Color color)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = new Vector2(1800f, size * 1.4f);
-        rt.AnchoredPosition = position;
-        var label = rt.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
 
     /// <summary>Dusk sky, a low sun and three ranges of dunes, nearer ones darker.</summary>
     static Texture PaintBackdrop(int w, int h)

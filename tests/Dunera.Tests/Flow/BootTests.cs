@@ -11,11 +11,6 @@ public sealed class BootTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    sealed class NoPack : IExpansionFiles
-    {
-        public string? MainFilePath => null;
-    }
-
     [Fact]
     public void WithoutTheDataPackStartUpStopsAtTheMissingPackPanel()
     {

@@ -2,10 +2,10 @@ using Dunera.Core.Flow;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
-using Dunera.Platform;
 using Dunera.Scenes;
 using Dunera.Tests.Support;
 using Dunera.UI.Panels;
+using static Dunera.Tests.Support.FramePixels;
 
 namespace Dunera.Tests.Flow;
 
@@ -13,18 +13,6 @@ namespace Dunera.Tests.Flow;
 public class FlowScreenshotTests
 {
     static readonly Color Green = new(0.25f, 0.67f, 0.18f);
-
-    static bool Near(Color c, Color target, float tolerance) =>
-        MathF.Abs(c.r - target.r) < tolerance && MathF.Abs(c.g - target.g) < tolerance && MathF.Abs(c.b - target.b) < tolerance;
-
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
-    }
 
     static Texture Settle(OffscreenGame game, string png)
     {
@@ -80,11 +68,6 @@ public class FlowScreenshotTests
         }
         Assert.True(Count(frame, c => Near(c, PanelStyle.Sand, 0.1f), 380, 520, 320, 420) > 1500, "the big mile number");
     });
-
-    sealed class NoPack : IExpansionFiles
-    {
-        public string? MainFilePath => null;
-    }
 
     [Fact]
     public void AMissingDataPackIsToldOverTheTitleCard() => GraphicsThread.WithGame(1280, 720, game =>
