@@ -81,4 +81,23 @@ public class FlowScreenshotTests
         Assert.True(quit.r > 0.6f && quit.r > quit.g + 0.3f, $"the red QUIT button, {quit}");
         Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.12f), 400, 880, 230, 290) > 800, "the orange header");
     });
+
+    [Fact]
+    public void AMultiplayerPauseLeavesByARedExitAndAsksBeforeQuitting() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        GameScenes.Register();
+        RaceLauncher.Start(new RaceOptions("Level 4", null, false));
+        Assert.True(game.Headless.RunUntil(() => Game.Instance is { started: true }, 10f));
+        Game.Instance!.currentLevel = new Core.Levels.MultiplayerLevel(Core.Levels.MultiplayerType.Weekly);
+        Game.Instance.Pause();
+        var paused = Settle(game, "pause-multiplayer.png");
+        var exit = paused.GetPixel(700, 423);
+        Assert.True(exit.r > 0.6f && exit.r > exit.g + 0.3f, $"the red EXIT button, {exit}");
+
+        PanelManager.Instance!.GetPanel(Core.Hud.PauseScreen.PanelName)!.GetComponent<Core.Hud.PauseScreen>()!.Map();
+        var asking = Settle(game, "pause-quit-question.png");
+        Assert.True(Count(asking, c => Near(c, PanelStyle.Sand, 0.1f), 380, 520, 320, 420) < 50, "the pause card is hidden");
+        var yes = asking.GetPixel(640 - 133 - 70, 360 + 120);
+        Assert.True(yes.g > 0.5f && yes.g > yes.r + 0.2f, $"green yes, {yes}");
+    });
 }

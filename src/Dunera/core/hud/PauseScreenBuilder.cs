@@ -49,10 +49,13 @@ public static class PauseScreenBuilder
         pause.mileText = caption.GameObject;
         var number = UiLabel.Create(card, "Mile Number", "", new Vector2(-290f, -20f), 500f, 210f, PanelStyle.Sand);
         number.Font = PanelStyle.BoldFont;
+        // One line, shrunk to the column: a period name is wider than a mile number.
+        number.HorizontalOverflow = HorizontalWrapMode.Overflow;
         number.BestFit = true;
-        number.MinFontSize = 90f;
+        number.MinFontSize = 60f;
         pause.mileNumberText = number;
         var location = UiLabel.Create(card, "Location", "", new Vector2(-290f, -200f), 500f, 46f, PanelStyle.Ink);
+        location.HorizontalOverflow = HorizontalWrapMode.Overflow;
         location.BestFit = true;
         location.MinFontSize = 28f;
         pause.locationText = location;
