@@ -118,12 +118,12 @@ public static class GameFlow
                 break;
             case GameMode.Watch:
                 // There is nothing to watch again; the overlay must not stay up over an empty course.
-                SceneLoader.Instance.SetLoading(false);
+                SceneLoader.ClearLoading();
                 break;
             case GameMode.Versus:
             case GameMode.Multiplayer:
                 Debug.LogWarning($"Replaying a {mode} race needs the online races, which come later");
-                SceneLoader.Instance.SetLoading(false);
+                SceneLoader.ClearLoading();
                 break;
         }
     }

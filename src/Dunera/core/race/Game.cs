@@ -296,7 +296,7 @@ public sealed class Game : SceneSingleton<Game>
 
     public void StartCountdown()
     {
-        SceneLoader.Instance.SetLoading(false);
+        SceneLoader.ClearLoading();
         if (m_countDown is null) StartRace();
         else m_countDown.StartCountdown();
     }
