@@ -105,6 +105,9 @@ public sealed class ResourceStore
         return result;
     }
 
+    /// <summary>Drops a loaded resource of a kind from the cache, so the next load reads it afresh; false when none was loaded.</summary>
+    public bool Unload<T>(string path) where T : class => _cache.Remove((Normalize(path), typeof(T)));
+
     public void ClearCache() => _cache.Clear();
 
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

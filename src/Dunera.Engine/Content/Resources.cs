@@ -7,6 +7,7 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class => Store.Load<T>(path);
     public static List<T> LoadAll<T>(string folder) where T : class => Store.LoadAll<T>(folder);
+    public static bool Unload<T>(string path) where T : class => Store.Unload<T>(path);
 
     /// <summary>Builds a new object from the template registered under the path.</summary>
     public static GameObject Instantiate(string templatePath, Transform? parent = null) =>

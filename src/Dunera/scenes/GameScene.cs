@@ -4,6 +4,7 @@ using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Replay;
@@ -38,6 +39,7 @@ public static class GameScene
         game.defaultLevel = Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.FirstOrDefault();
         countdown.m_game = game;
         game.AddComponent<RaceKeys>().game = game;
+        HelicopterTemplate.Build(game, HelicopterStart);
         BuildPanels();
     }
 
@@ -50,6 +52,9 @@ public static class GameScene
             [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, .. SharedPanels.Builders]);
         manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }
+
+    /// <summary>Far behind the road, above and behind the starting line.</summary>
+    static readonly Vector3 HelicopterStart = new(-20f, 10f, 24f);
 
     static GameCamera BuildCamera()
     {

@@ -22,6 +22,20 @@ public class ResourceStoreTests
     }
 
     [Fact]
+    public void AnUnloadedAssetIsReadAfreshByTheNextLoad()
+    {
+        using var t = new TestHost();
+        t.WriteContent("Upgrades/Speed.json", """{ "m_name": "SPEED" }""");
+        var first = Resources.Load<Upgrade>("Upgrades/Speed");
+        t.WriteContent("Upgrades/Speed.json", """{ "m_name": "FASTER" }""");
+        Assert.True(Resources.Unload<Upgrade>("Upgrades/Speed"));
+        var second = Resources.Load<Upgrade>("Upgrades/Speed");
+        Assert.NotSame(first, second);
+        Assert.Equal("FASTER", second!.m_name);
+        Assert.False(Resources.Unload<Upgrade>("Upgrades/Missing"));
+    }
+
+    [Fact]
     public void LoadAllReadsAFolderAndItsSubfoldersInPathOrder()
     {
         using var t = new TestHost();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Core.Levels;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
@@ -350,7 +351,7 @@ public sealed class GhostTruckTests : IDisposable
     [Fact]
     public void TheShadowFollowsTheGhostOnTheRoadOfItsLaneAndGoesWithIt()
     {
-        var road = new GameObject("Road") { Tag = GhostShadow.RoadTag };
+        var road = new GameObject("Road") { Tag = Shadow.RoadTag };
         road.AddComponent<EdgeCollider2D>().Points = [new(-50f, 0f), new(50f, 0f)];
         var ghost = GhostRig.Ghost();
         ghost.Transform.Position = new Vector3(0f, 0f, 1.2f);
@@ -361,9 +362,10 @@ public sealed class GhostTruckTests : IDisposable
         var shadow = ghost.ShadowObject!;
         Assert.Equal(0.8f, shadow.Transform.Position.Y);
         Assert.Equal(1.22f, shadow.Transform.Position.Z, 4);
-        var ellipse = shadow.GetComponentInChildren<SpriteRenderer>()!;
-        Assert.Equal(10f, ellipse.Transform.Position.X, 3);
-        Assert.Equal(0.8f, ellipse.Transform.Position.Y, 3); // the road at 0, in the lane raised by 0.8
+        var spline = shadow.GetComponent<Shadow>()!.spline;
+        var middle = spline.GetPoint(spline.PointCount / 2).Position + shadow.Transform.Position;
+        Assert.Equal(ghost.bodyMiddle!.Position.X, middle.X, 3);
+        Assert.Equal(0.8f, middle.Y, 3); // the road at 0, in the lane raised by 0.8
 
         GameObject.Destroy(ghost.GameObject);
         _rig.Steps(1);

@@ -1,13 +1,107 @@
+using System.Numerics;
+using Dunera.Campaign.Story;
+using Dunera.Core.Environments;
 using Dunera.Core.Levels;
+using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Multiplayer;
+using Dunera.Progression;
+using Dunera.UI;
+using Dunera.UI.Panels;
+using Dunera.UI.Transitions;
 
 namespace Dunera.Campaign.Popup;
 
-public sealed class LevelPopup : Component
+/// <summary>The popup before a race: the level's mile or period, the side box, the leaderboard, and the race button.</summary>
+public sealed class LevelPopup : Panel
 {
     public const string PanelName = "LevelPopup";
+    /// <summary>Narrower than this (in canvas units) the popup body shrinks to fit.</summary>
+    public const float FullWidth = 1720f;
 
-    public static void Show(Level level, int index) => Debug.LogWarning("LevelPopup is not built yet");
+    public RectTransform? popup;
+    public Text? levelName;
+    public Leaderboard? m_leaderboard;
+    /// <summary>Run when a race is started from the popup.</summary>
+    public Action? onPlay;
+    public LevelPopupSideBox? m_sideBox;
+    public Level? level;
+    public bool isCurrent;
 
-    public static void Show() => Debug.LogWarning("LevelPopup is not built yet");
+    /// <summary>Whether the player is signed in with the social network, as the board knows it.</summary>
+    public bool LoggedIn => m_leaderboard?.LoggedIn ?? false;
+
+    static LevelPopup? Find() => PanelManager.Instance?.GetPanel(PanelName)?.GetComponent<LevelPopup>();
+
+    public static void Show(Level level, int index)
+    {
+        Find()?.Initialize(level, index, index == SaveData.Instance.currentLevel);
+        PanelManager.Instance?.AddPanel(PanelName);
+    }
+
+    /// <summary>Shows the popup again for the level it last showed (back from the boss popup).</summary>
+    public static void Show()
+    {
+        if (Find() is { level: { } level } shown) shown.m_leaderboard?.Initialize(level);
+        PanelManager.Instance?.AddPanel(PanelName);
+    }
+
+    public void Initialize(Level level, int index, bool isCurrent)
+    {
+        this.level = level;
+        this.isCurrent = isCurrent;
+        if (levelName is not null) levelName.Value = Title(level);
+        m_sideBox?.Set(level, index);
+        m_leaderboard?.Initialize(level);
+    }
+
+    /// <summary>"DAILY", "WEEKLY" or "MONTHLY" for a multiplayer level, else "MILE " and the mile.</summary>
+    public static string Title(Level level) => level is MultiplayerLevel multiplayer
+        ? MyEnumExtensions.String(multiplayer.MultiplayerType)
+        : "MILE " + level.MileNumber;
+
+    protected override void Start()
+    {
+        if (popup is null || GetComponent<RectTransform>() is not { } own) return;
+        float width = own.Rect.Width;
+        if (width < FullWidth) popup.Transform.LocalScale *= new Vector3(width / FullWidth, width / FullWidth, 1f);
+    }
+
+    /// <summary>The race button: the current boss level first meets its boss, any other level starts at once.</summary>
+    public void Play()
+    {
+        if (level is { LevelType: LevelType.Boss } boss && isCurrent)
+        {
+            PanelManager.Instance?.RemovePanel(GameObject);
+            CharacterPopup.ShowBoss(StartLevel, Show, boss);
+            return;
+        }
+        StartLevel();
+    }
+
+    public void StartLevel()
+    {
+        onPlay?.Invoke();
+        if (level is not { } race) return;
+        ScreenTransition.Start(() =>
+        {
+            SceneLoader.Instance.SetLoading(true);
+            SceneManager.LoadSceneAsync(Game.SceneName, () =>
+            {
+                if (race.LevelType == LevelType.Multiplayer)
+                    Debug.LogWarning("Multiplayer races are not built yet: " + race.LevelName);
+                else Game.Instance?.LoadCampaignLevel(race);
+            });
+        }, null);
+    }
+
+    public void Close() => ScreenTransition.Start(() =>
+    {
+        popup?.GameObject.SetActive(true);
+        UiSounds.Current.playUITabCloseSound();
+        var manager = PanelManager.Instance;
+        manager?.RemovePanel(GameObject.Name);
+        manager?.RemovePanel(UIEnvironmentPanel.PanelName);
+    }, null);
 }

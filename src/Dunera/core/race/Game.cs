@@ -290,6 +290,15 @@ public sealed class Game : SceneSingleton<Game>
         ghostTrucks.Clear();
     }
 
+    /// <summary>The truck farthest along the course, the player's or an opponent's; null while there is none.</summary>
+    public Transform? GetFirstPlaceTruck()
+    {
+        var first = m_truck?.Transform;
+        foreach (var ghost in ghostTrucks)
+            if (first is null || ghost.Transform.Position.X > first.Position.X) first = ghost.Transform;
+        return first;
+    }
+
     /// <summary>An opponent's name in the results: the run's player name against other players, else the opponent's full name.</summary>
     string RowName(GhostTruck ghost) =>
         m_gameMode is GameMode.Versus or GameMode.Multiplayer ? ghost.RacerName : ghost.GameObject.Name;

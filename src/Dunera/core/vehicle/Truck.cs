@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunera.Core.Cameras;
 using Dunera.Core.Race;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Progression;
 using Microsoft.Xna.Framework.Input;
@@ -46,6 +47,8 @@ public sealed class Truck : Component, IWheelPlacement
     /// <summary>Ground shadow template and instance.</summary>
     public ObjectTemplate? shadowTemplate;
     public GameObject? shadow;
+    /// <summary>The middle of the body at the wheels' height, which the shadow follows (the chassis's origin is at its back).</summary>
+    public Transform? bodyMiddle;
     public Wheel backWheel = null!;
     public Wheel frontWheel = null!;
     public WheelJoint2D backWheelJoint = null!;
@@ -326,8 +329,8 @@ public sealed class Truck : Component, IWheelPlacement
         onFlipLand?.Invoke();
     }
 
-    /// <summary>A hard wheel impact; nothing takes damage from it.</summary>
-    public void OnWheelHit(Wheel wheel, float impact) { }
+    /// <summary>A hard wheel impact: the hook passes no hit on, so in a race the body panels stay whole.</summary>
+    public void OnWheelHit(Wheel wheel, float impact, DamageSegment? segment) { }
 
     protected override void OnCollisionEnter(Collision collision) => _chassisContacts.Begin(this, collision);
 
@@ -416,6 +419,7 @@ public sealed class Truck : Component, IWheelPlacement
         shadow = null;
         if (shadowTemplate is null) return;
         shadow = shadowTemplate.Instantiate();
+        shadow.GetComponent<Shadow>()?.Follow(bodyMiddle ?? Transform);
         var at = shadow.Transform.Position;
         shadow.Transform.Position = at with { Z = Transform.Position.Z };
     }

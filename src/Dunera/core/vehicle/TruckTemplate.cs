@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Progression;
 
@@ -38,6 +39,8 @@ public static class TruckTemplate
         chassis.GravityScale = tuning.gravityScale;
 
         var truck = root.AddComponent<Truck>();
+        truck.shadowTemplate = ShadowTemplate.Template;
+        truck.bodyMiddle = ShadowTemplate.AddBodyMiddle(root, tuning);
         truck.backWheel = BuildWheel(root, "BackWheel", tuning, truck);
         truck.frontWheel = BuildWheel(root, "FrontWheel", tuning, truck);
         truck.backWheelJoint = BuildJoint(root, truck.backWheel, tuning);
@@ -46,7 +49,10 @@ public static class TruckTemplate
         truck.boostParticles = BuildFlame(root, tail);
         truck.sparksParticles = BuildSparks(root, tail);
         // Dressed last: the base it puts on places the wheels on the truck.
-        truck.m_bodyTransform = BuildBody(root, truck.backWheel.Transform, truck.frontWheel.Transform, tuning).Transform;
+        var body = BuildBody(root, truck.backWheel.Transform, truck.frontWheel.Transform, tuning);
+        truck.m_bodyTransform = body.Transform;
+        // The road shadow replaces the picture's, which would turn with the body.
+        body.shadow?.SetActive(false);
         return root;
     }
 

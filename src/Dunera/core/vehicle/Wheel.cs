@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 
 namespace Dunera.Core.Vehicle;
@@ -22,6 +23,8 @@ public sealed class Wheel : Component
     public Sprite? fireSprite;
     public float impactThreshold;
     public float damageScale;
+    /// <summary>The body panel a hard impact of this wheel is reported against.</summary>
+    public DamageSegment? defaultDamageLocation;
     public Rigidbody2D rigidbody = null!;
     /// <summary>Grace left on the ground; a new wheel starts with the full grace.</summary>
     public float onGroundTimer = GroundGrace;
@@ -76,7 +79,7 @@ public sealed class Wheel : Component
         onGroundTimer = GroundGrace;
         truck.OnLand();
         if (normalImpulse < impactThreshold) return;
-        truck.OnWheelHit(this, normalImpulse * damageScale);
+        truck.OnWheelHit(this, normalImpulse * damageScale, defaultDamageLocation);
         onHitGroundAudio?.Invoke(relativeSpeed);
     }
 

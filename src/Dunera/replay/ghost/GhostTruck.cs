@@ -3,6 +3,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
+using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Progression;
 
@@ -33,6 +34,8 @@ public sealed class GhostTruck : Component, IWheelPlacement
     // Authored on the template.
     public ObjectTemplate? nameTemplate;
     public ObjectTemplate? shadowTemplate;
+    /// <summary>The middle of the body at the wheels' height, which the shadow and the name tag follow.</summary>
+    public Transform? bodyMiddle;
     public Transform backWheel = null!;
     public Transform frontWheel = null!;
     public Transform backWheelJoint = null!;
@@ -190,13 +193,14 @@ public sealed class GhostTruck : Component, IWheelPlacement
     {
         if (shadowTemplate is null) return;
         var shadow = shadowTemplate.Instantiate();
-        shadow.GetComponent<IRoadShadow>()?.Follow(Transform);
+        var road = shadow.GetComponent<Shadow>();
+        road?.Follow(bodyMiddle ?? Transform);
         var p = shadow.Transform.Position;
         shadow.Transform.Position = new Vector3(p.X, yOffset, Transform.Position.Z + ShadowDepthOffset);
         m_shadow = shadow;
         var game = Game.Instance;
         bool raisedLane = game?.currentLevel?.LevelType == LevelType.Boss || game?.GameMode == GameMode.Versus;
-        if (raisedLane && shadow.GetComponent<IRoadShadow>() is { } road) road.RoadOffset = RaisedLaneShadowOffset;
+        if (raisedLane && road is not null) road.roadOffset = RaisedLaneShadowOffset;
     }
 
     /// <summary>A name tag over the ghost, drawn beneath the canvas's other children; none for a run without a name.</summary>
@@ -215,7 +219,7 @@ public sealed class GhostTruck : Component, IWheelPlacement
         var tag = nameTemplate.Instantiate(nameCanvas);
         tag.Transform.SetAsFirstSibling();
         m_name = tag.GetComponent<DriverName>() ?? throw new InvalidOperationException("The name-tag template has no DriverName");
-        m_name.SetDriver(Transform, recording.playerName);
+        m_name.SetDriver(bodyMiddle ?? Transform, recording.playerName);
     }
 
     /// <summary>

@@ -1,0 +1,50 @@
+using Dunera.Campaign.Popup;
+using Dunera.Core.Levels;
+using Dunera.Engine;
+using Dunera.Engine.Art;
+using Dunera.Engine.UI;
+using Dunera.Multiplayer;
+using Dunera.Progression;
+using Dunera.Scenes;
+using Dunera.Tests.Support;
+using Dunera.UI.Panels;
+using Xunit;
+
+namespace Dunera.Tests.Campaign;
+
+[Collection("Graphics")]
+public class LevelPopupScreenshotTests
+{
+    static void Menu() => ResultsFixtures.Screen(new Color(0.85f, 0.62f, 0.36f), LevelPopupBuilder.Build);
+
+    [Fact]
+    public void A_group_race_shows_its_mile_the_silver_won_and_the_opponents() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        Menu();
+        SaveData.Instance.medals = [MedalType.Silver];
+        LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 1")!, 0);
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-group.png");
+        Assert.True(ResultsFixtures.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 700, 1000, 560, 640) > 1500, "the green race button");
+    });
+
+    [Fact]
+    public void A_boss_battle_shows_the_framed_thumbnail() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        Menu();
+        LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 10")!, 9);
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-boss.png");
+        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.85f, 180, 460, 180, 420) > 2000, "the white photo print");
+    });
+
+    [Fact]
+    public void A_multiplayer_period_shows_its_ranks() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        Menu();
+        var level = new MultiplayerLevel(MultiplayerType.Weekly);
+        level.Set("Levels/Prefabs/Course 001", 1, "weekly-1");
+        level.SetRanks(new Rank(1234, 56789), new Rank(0, 12));
+        LevelPopup.Show(level, -1);
+        var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-multiplayer.png");
+        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f, 220, 420, 160, 320) > 1000, "the calendar icon");
+    });
+}
