@@ -23,15 +23,16 @@ public static class GameFlow
     public const string ReplayRefused = "Can only replay a level from GameScene";
     public const string RestartRefused = "Can only restart a level from GameScene";
 
-    public static void GoToMap() => GoToMenuPanel(CampaignPanel);
+    public static void GoToMap() => GoToMenuPanel(nameof(GoToMap), CampaignPanel);
 
-    public static void GoToGarage() => GoToMenuPanel(GaragePanel);
+    public static void GoToGarage() => GoToMenuPanel(nameof(GoToGarage), GaragePanel);
 
-    public static void GoToMultiplayer() => GoToMenuPanel(MultiplayerPanel);
+    public static void GoToMultiplayer() => GoToMenuPanel(nameof(GoToMultiplayer), MultiplayerPanel);
 
     /// <summary>The campaign map with the level's popup open over the level's scenery; in the menu scene only the map.</summary>
     public static void GoToLevelPopup(Level level)
     {
+        Debug.Log($"GameFlow.GoToLevelPopup: {level.LevelName}");
         if (InMenuScene)
         {
             SwitchTo(CampaignPanel);
@@ -55,6 +56,7 @@ public static class GameFlow
         }
         var level = game.CurrentLevel;
         var mode = game.GameMode;
+        Debug.Log($"GameFlow.ReplayLevel: {level?.LevelName ?? "no level"} ({mode})");
         int nextOwlScene = game.NextOwlScene;
         UiSounds.Current.endRaceAudio();
         ScreenTransition.Start(() =>
@@ -85,8 +87,9 @@ public static class GameFlow
 
     static bool InRaceScene => SceneManager.ActiveScene.Name == Game.SceneName;
 
-    static void GoToMenuPanel(string panel)
+    static void GoToMenuPanel(string operation, string panel)
     {
+        Debug.Log($"GameFlow.{operation}: {panel}");
         if (InMenuScene) SwitchTo(panel);
         else LoadMenuScene(() => SwitchTo(panel));
     }
