@@ -21,6 +21,7 @@ public static class GameCommandLine
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
+        new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
 

@@ -19,6 +19,8 @@ public static class GameLauncher
         if (cl.Has("--at") && screenshot is null) throw new CommandLineException("--at goes with --screenshot");
         var (width, height) = GameCommandLine.Size(cl);
         var race = GameCommandLine.Race(cl);
+        float? pauseAt = cl.GetFloat("--pause-at");
+        if (pauseAt < 0) throw new CommandLineException("--pause-at cannot be negative");
 
         if (cl.Has("--headless"))
         {
@@ -26,7 +28,7 @@ public static class GameLauncher
             // A report is the one line on standard output; the log still goes to its file.
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: race is not { JsonReport: true });
             headless.Engine.Graphics.DrawsNothing = true;
-            Start(headless.Engine, "headless", race);
+            Start(headless.Engine, "headless", race, pauseAt);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return 0;
@@ -45,7 +47,7 @@ public static class GameLauncher
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
         if (screenshot is null) engine.Audio.OpenDevice();
-        Start(engine, host.IsOffscreen ? "offscreen" : "window", race);
+        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt);
 
         if (screenshot is not null)
         {
@@ -66,10 +68,11 @@ public static class GameLauncher
         return 0;
     }
 
-    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race)
+    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
+        if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
         if (race is null)
         {
             SceneManager.LoadScene(GameScenes.First);
@@ -83,6 +86,17 @@ public static class GameLauncher
         {
             throw new CommandLineException(e.Message);
         }
+    }
+
+    static System.Collections.IEnumerator PauseAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        if (Game.Instance is { } game)
+        {
+            game.Pause();
+            Debug.Log($"Paused the race at {seconds:0.###} s");
+        }
+        else Debug.LogWarning("--pause-at: no race is running to pause");
     }
 
     static System.Collections.IEnumerator QuitAfter(float seconds)

@@ -8,6 +8,7 @@ using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Replay;
+using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
 
@@ -17,6 +18,9 @@ namespace Dunera.Scenes;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The panels draw over the HUD's canvas.</summary>
+    public const int PanelsSortOrder = 10;
+
     public static void Build()
     {
         var camera = BuildCamera();
@@ -39,6 +43,17 @@ public static class GameScene
         countdown.m_game = game;
         game.AddComponent<RaceKeys>().game = game;
         HelicopterTemplate.Build(game, HelicopterStart);
+        BuildPanels();
+    }
+
+    /// <summary>The race's panels over the HUD: the pause screen, the results and the shared popups; none shown at first.</summary>
+    static void BuildPanels()
+    {
+        var canvas = new GameObject("Panels").AddComponent<Canvas>();
+        canvas.SortOrder = PanelsSortOrder;
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "",
+            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, .. SharedPanels.Builders]);
+        manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }
 
     /// <summary>Far behind the road, above and behind the starting line.</summary>
@@ -69,6 +84,7 @@ public static class GameScene
         tags.StretchToParent();
         nameTags = tags.Transform;
         HudBuilder.Build(ui, canvas.RectTransform);
+        if (ui.m_controls is { } controls) TopButtons.Build(controls, controls.GetComponent<RectTransform>()!);
         countdown = BuildStartLights(canvas.RectTransform);
         ahead = DistanceLabel(canvas.RectTransform, "Ghost In Front", new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
         behind = DistanceLabel(canvas.RectTransform, "Ghost Behind", new Vector2(0f, 0.5f), new Vector2(140f, 0f));

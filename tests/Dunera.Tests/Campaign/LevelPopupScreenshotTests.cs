@@ -24,7 +24,7 @@ public class LevelPopupScreenshotTests
         SaveData.Instance.medals = [MedalType.Silver];
         LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 1")!, 0);
         var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-group.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 700, 1000, 560, 640) > 1500, "the green race button");
+        Assert.True(FramePixels.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 700, 1000, 560, 640) > 1500, "the green race button");
     });
 
     [Fact]
@@ -33,7 +33,7 @@ public class LevelPopupScreenshotTests
         Menu();
         LevelPopup.Show(Resources.Load<Level>("Levels/Campaign/Level 10")!, 9);
         var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-boss.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.85f, 180, 460, 180, 420) > 2000, "the white photo print");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.85f, 180, 460, 180, 420) > 2000, "the white photo print");
     });
 
     [Fact]
@@ -45,6 +45,6 @@ public class LevelPopupScreenshotTests
         level.SetRanks(new Rank(1234, 56789), new Rank(0, 12));
         LevelPopup.Show(level, -1);
         var frame = ResultsFixtures.Shoot(game, 0.5f, "level-popup-multiplayer.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f, 220, 420, 160, 320) > 1000, "the calendar icon");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f, 220, 420, 160, 320) > 1000, "the calendar icon");
     });
 }

@@ -24,7 +24,7 @@ public class ResultsScreenshotTests
         // Mid reveal, to look at: bronze open and bursting, silver's lock growing, gold still locked.
         ResultsFixtures.Shoot(game, 0.85f, "campaign-level-complete-reveal.png");
         var frame = ResultsFixtures.Shoot(game, 2.2f, "campaign-level-complete.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.85f && c.g > 0.6f && c.b < 0.45f, 760, 1160, 260, 400) > 2000, "gold medals light the slots");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.85f && c.g > 0.6f && c.b < 0.45f, 760, 1160, 260, 400) > 2000, "gold medals light the slots");
     });
 
     [Fact]
@@ -33,7 +33,7 @@ public class ResultsScreenshotTests
         Panels();
         BossLevelComplete.Show(ResultsFixtures.Race("Levels/Campaign/Level 101", MedalType.None, 0), false);
         var frame = ResultsFixtures.Shoot(game, 1f, "boss-level-complete.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.r > 0.8f && c.g > 0.78f && c.b > 0.72f && c.r - c.b < 0.12f, 200, 560, 200, 640) > 5000, "the white photo print");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.8f && c.g > 0.78f && c.b > 0.72f && c.r - c.b < 0.12f, 200, 560, 200, 640) > 5000, "the white photo print");
     });
 
     [Fact]
@@ -42,6 +42,6 @@ public class ResultsScreenshotTests
         Panels();
         CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));
         var frame = ResultsFixtures.Shoot(game, 1f, "campaign-level-fail.png");
-        Assert.True(ResultsFixtures.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 800, 1100, 560, 660) > 1500, "the green next button");
+        Assert.True(FramePixels.Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 800, 1100, 560, 660) > 1500, "the green next button");
     });
 }

@@ -6,6 +6,7 @@ using Dunera.Tests.Support;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 using Dunera.UI.Widgets;
+using static Dunera.Tests.Support.FramePixels;
 
 namespace Dunera.Tests.UI;
 
@@ -27,9 +28,6 @@ public class PanelScreenshotTests
         PanelWidgets.PillButton(card, "Garage", "GARAGE", art.NeutralButton, new Vector2(0f, -140f), new Vector2(420f, 112f));
         return root.GameObject;
     }
-
-    static bool Near(Color c, Color target, float tolerance) =>
-        MathF.Abs(c.r - target.r) < tolerance && MathF.Abs(c.g - target.g) < tolerance && MathF.Abs(c.b - target.b) < tolerance;
 
     [Fact]
     public void AYesNoQuestionDimsTheScreenBeneathAndShowsAGreenYesAndARedNo() => GraphicsThread.WithGame(1280, 720, game =>
@@ -86,13 +84,4 @@ public class PanelScreenshotTests
         Assert.True(Near(frame.GetPixel(1270, 700), PanelStyle.Night, 0.03f), "behind the outro: the overlay, not the panel");
         Assert.Single(GameObject.FindObjectsOfType<ScreenTransition>());
     });
-
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
-    }
 }

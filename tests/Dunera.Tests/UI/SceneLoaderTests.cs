@@ -32,6 +32,19 @@ public class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void ClearingTheLoadingMakesNoLoaderButTakesAShownOneDownWithAWipe()
+    {
+        SceneLoader.ClearLoading();
+        Assert.Null(GameObject.Find("SceneLoader"));
+        Assert.Equal(0, Wipes);
+
+        SceneLoader.Instance.SetLoading(true);
+        SceneLoader.ClearLoading();
+        Assert.False(SceneLoader.Instance.IsLoading);
+        Assert.Equal(1, Wipes);
+    }
+
+    [Fact]
     public void ASecondLoaderDestroysItselfAndTheFirstStays()
     {
         var first = SceneLoader.Instance;

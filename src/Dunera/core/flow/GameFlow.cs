@@ -1,25 +1,133 @@
+using Dunera.Campaign.Popup;
+using Dunera.Core.Environments;
 using Dunera.Core.Levels;
+using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.UI;
+using Dunera.UI.Panels;
+using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Flow;
 
-/// <summary>Moves the player between the race scene and the menu panels, behind the screen wipe.</summary>
+/// <summary>
+/// Moves the player between the race scene and the menu panels, behind the screen wipe and with the loading
+/// overlay up while a scene loads. Keeps no state: what a replay needs is taken from the old race before its
+/// scene goes.
+/// </summary>
 public static class GameFlow
 {
     public const string MenuScene = "MenuScene";
     public const string CampaignPanel = "Campaign";
     public const string GaragePanel = "GaragePanel";
     public const string MultiplayerPanel = "Multiplayer";
+    public const string ReplayRefused = "Can only replay a level from GameScene";
+    public const string RestartRefused = "Can only restart a level from GameScene";
 
-    public static void GoToMap() => Debug.LogWarning("GameFlow.GoToMap is not built yet");
+    public static void GoToMap() => GoToMenuPanel(nameof(GoToMap), CampaignPanel);
 
-    public static void GoToLevelPopup(Level level) => Debug.LogWarning("GameFlow.GoToLevelPopup is not built yet");
+    public static void GoToGarage() => GoToMenuPanel(nameof(GoToGarage), GaragePanel);
 
-    public static void GoToGarage() => Debug.LogWarning("GameFlow.GoToGarage is not built yet");
+    public static void GoToMultiplayer() => GoToMenuPanel(nameof(GoToMultiplayer), MultiplayerPanel);
 
-    public static void GoToMultiplayer() => Debug.LogWarning("GameFlow.GoToMultiplayer is not built yet");
+    /// <summary>The campaign map with the level's popup open over the level's scenery; in the menu scene only the map.</summary>
+    public static void GoToLevelPopup(Level level)
+    {
+        Debug.Log($"GameFlow.GoToLevelPopup: {level.LevelName}");
+        if (InMenuScene)
+        {
+            SwitchTo(CampaignPanel);
+            return;
+        }
+        LoadMenuScene(() =>
+        {
+            SwitchTo(CampaignPanel);
+            UIEnvironmentPanel.Show(level.Environment);
+            LevelPopup.Show(level, level.Index);
+        });
+    }
 
-    public static void ReplayLevel() => Debug.LogWarning("GameFlow.ReplayLevel is not built yet");
+    /// <summary>The same race again in a freshly loaded race scene.</summary>
+    public static void ReplayLevel()
+    {
+        if (!InRaceScene || Game.Instance is not { } game)
+        {
+            Debug.LogError(ReplayRefused);
+            return;
+        }
+        var level = game.CurrentLevel;
+        var mode = game.GameMode;
+        Debug.Log($"GameFlow.ReplayLevel: {level?.LevelName ?? "no level"} ({mode})");
+        int nextOwlScene = game.NextOwlScene;
+        UiSounds.Current.endRaceAudio();
+        ScreenTransition.Start(() =>
+        {
+            GameObject.Destroy(game.GameObject);
+            SceneLoader.Instance.SetLoading(true);
+            SceneManager.LoadSceneAsync(Game.SceneName, () =>
+            {
+                if (Game.Instance is not { } replay) return;
+                StartRace(replay, level, mode, nextOwlScene);
+                replay.onRestart?.Invoke();
+            });
+        }, null);
+    }
 
-    public static void RestartLevel() => Debug.LogWarning("GameFlow.RestartLevel is not built yet");
+    /// <summary>Back to the countdown in the same race scene.</summary>
+    public static void RestartLevel()
+    {
+        if (!InRaceScene)
+        {
+            Debug.LogError(RestartRefused);
+            return;
+        }
+        Game.Instance?.Restart();
+    }
+
+    static bool InMenuScene => SceneManager.ActiveScene.Name == MenuScene;
+
+    static bool InRaceScene => SceneManager.ActiveScene.Name == Game.SceneName;
+
+    static void GoToMenuPanel(string operation, string panel)
+    {
+        Debug.Log($"GameFlow.{operation}: {panel}");
+        if (InMenuScene) SwitchTo(panel);
+        else LoadMenuScene(() => SwitchTo(panel));
+    }
+
+    static void SwitchTo(string panel) => PanelManager.Instance?.SwitchPanel(panel);
+
+    /// <summary>A wipe that covers the screen while the menu scene loads and runs <paramref name="arrive"/> in it before uncovering.</summary>
+    static void LoadMenuScene(Action arrive)
+    {
+        Action? finish = null;
+        finish = ScreenTransition.Start(() =>
+        {
+            SceneLoader.Instance.SetLoading(true);
+            SceneManager.LoadSceneAsync(MenuScene, () => finish!());
+        }, arrive);
+    }
+
+    static void StartRace(Game game, Level? level, GameMode mode, int nextOwlScene)
+    {
+        // The mode first: a race scene left in Watch mode must not fall back to its default level.
+        game.m_gameMode = mode;
+        switch (mode)
+        {
+            case GameMode.Campaign when level is not null:
+                game.LoadCampaignLevel(level);
+                break;
+            case GameMode.PreRun when level is not null:
+                game.LoadPrerunLevel(level, nextOwlScene);
+                break;
+            case GameMode.Watch:
+                // There is nothing to watch again; the overlay must not stay up over an empty course.
+                SceneLoader.ClearLoading();
+                break;
+            case GameMode.Versus:
+            case GameMode.Multiplayer:
+                Debug.LogWarning($"Replaying a {mode} race needs the online races, which come later");
+                SceneLoader.ClearLoading();
+                break;
+        }
+    }
 }

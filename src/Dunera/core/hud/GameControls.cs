@@ -1,4 +1,5 @@
 using Dunera.Core.Controls;
+using Dunera.Core.Flow;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
@@ -57,6 +58,12 @@ public sealed class GameControls : Component
         ShowSprite(shiftUpButton, truck.LowGear ? shiftUpNormal : shiftUpHighlight);
         ShowSprite(shiftDownButton, truck.LowGear ? shiftDownHighlight : shiftDownNormal);
     }
+
+    /// <summary>The pause button: the race stops under the pause screen.</summary>
+    public void Pause() => Game.Instance?.Pause();
+
+    /// <summary>The restart button: the same race again in a fresh race scene.</summary>
+    public void Replay() => GameFlow.ReplayLevel();
 
     public void DisableTopButtons()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunera.Campaign.Results;
 using Dunera.Core.Cameras;
+using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Vehicle;
@@ -9,6 +10,7 @@ using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Replay;
+using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Race;
 
@@ -319,6 +321,7 @@ public sealed class Game : SceneSingleton<Game>
 
     public void StartCountdown()
     {
+        SceneLoader.ClearLoading();
         if (m_countDown is null) StartRace();
         else m_countDown.StartCountdown();
     }
@@ -426,6 +429,7 @@ public sealed class Game : SceneSingleton<Game>
     public void Pause()
     {
         Time.TimeScale = 0f;
+        PauseScreen.Show(this);
         OnPaused?.Invoke();
     }
 

@@ -28,6 +28,12 @@ public sealed class SceneLoader : Component
         }
     }
 
+    /// <summary>Takes the overlay down if one exists, without making one (a race started from the command line has none).</summary>
+    public static void ClearLoading()
+    {
+        if (m_instance is { IsDestroyed: false } loader) loader.SetLoading(false);
+    }
+
     /// <summary>Whether the overlay is up.</summary>
     public bool IsLoading => GameObject.ActiveSelf;
 

@@ -2,40 +2,39 @@ using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
+using Dunera.UI.Widgets;
 
 namespace Dunera.Scenes;
 
-/// <summary>The title card the game opens on: a painted desert backdrop and the game's name.</summary>
-public static class TitleScene
+/// <summary>
+/// The title card: a painted dusk over three ranges of dunes, and the game's name. The start-up scene shows it
+/// while it works and the menu screens stand on its backdrop; the backdrop is painted once per engine.
+/// </summary>
+public sealed class TitleArt
 {
-    public static void Build()
-    {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        canvas.AddComponent<TitleCard>();
+    public static TitleArt Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new TitleArt());
 
-        var backdrop = RectTransform.Create("Backdrop", canvas.RectTransform);
+    public Texture Backdrop { get; } = PaintBackdrop(960, 540);
+
+    /// <summary>The backdrop stretched over the parent.</summary>
+    public static RawImage BuildBackdrop(RectTransform parent)
+    {
+        var backdrop = RectTransform.Create("Backdrop", parent);
         backdrop.StretchToParent();
-        backdrop.AddComponent<RawImage>().Texture = PaintBackdrop(960, 540);
-
-        Label(canvas.RectTransform, "Title", "<b>DUNERA</b>", 180f, new Vector2(0f, 150f), Color.White);
-        Label(canvas.RectTransform, "Tagline", "off-road racing against the ghosts of the desert", 44f, new Vector2(0f, 20f),
-            new Color(1f, 0.93f, 0.8f));
-        Label(canvas.RectTransform, "Hint", "Enter to race   ·   Esc to quit", 32f, new Vector2(0f, -420f), new Color(1f, 1f, 1f, 0.75f));
+        var image = backdrop.AddComponent<RawImage>();
+        image.Texture = Instance.Backdrop;
+        image.RaycastTarget = false;
+        return image;
     }
 
-    static void Label(RectTransform parent, string name, string text, float size, Vector2 position, Color color)
+    /// <summary>The game's name with its tagline beneath, centred on <paramref name="y"/>.</summary>
+    public static void BuildTitle(RectTransform parent, float y)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = new Vector2(1800f, size * 1.4f);
-        rt.AnchoredPosition = position;
-        var label = rt.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
+        UiLabel.Create(parent, "Title", "DUNERA", new Vector2(0f, y + 130f), 1800f, 180f, Color.White).Font = PanelStyle.BoldFont;
+        UiLabel.Create(parent, "Tagline", "off-road racing against the ghosts of the desert", new Vector2(0f, y), 1800f, 44f, new Color(1f, 0.93f, 0.8f));
     }
+
 
     /// <summary>Dusk sky, a low sun and three ranges of dunes, nearer ones darker.</summary>
     static Texture PaintBackdrop(int w, int h)

@@ -1,0 +1,29 @@
+using Dunera.Core.Environments;
+using Dunera.Core.Flow;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.UI.Panels;
+
+namespace Dunera.Scenes;
+
+/// <summary>The menu scene: one panel manager holding every menu screen and popup, opening on the campaign map.</summary>
+public static class MenuScene
+{
+    public static void Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        // Beneath every panel, so no screen change ever shows an empty frame.
+        TitleArt.BuildBackdrop(canvas.RectTransform);
+        PanelManagerBuilder.Build(canvas.RectTransform, GameFlow.CampaignPanel,
+        [
+            UIEnvironmentPanel.Build,
+            CampaignMapBuilder.Build,
+            .. MenuScreens.Builders,
+            LevelPopupBuilder.Build,
+            .. StoryPopupsBuilder.Builders,
+            GameCompletePanelBuilder.Build,
+            .. SharedPanels.Builders,
+        ]);
+    }
+}

@@ -1,0 +1,41 @@
+using Dunera.Core.Flow;
+using Dunera.Engine;
+using Dunera.Scenes;
+
+namespace Dunera.Tests.Flow;
+
+public sealed class BootTests : IDisposable
+{
+    readonly FlowRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void WithoutTheDataPackStartUpStopsAtTheMissingPackPanel()
+    {
+        SceneManager.LoadScene(GameScenes.First);
+        GameObject.FindObjectOfType<Boot>()!.expansionFiles = new NoPack();
+        _rig.Host.RunFor(2f);
+
+        Assert.Equal(GameScenes.Boot, FlowRig.ActiveScene);
+        Assert.False(SceneManager.IsLoading);
+        Assert.True(FlowRig.Panel("MissingOBBPanel").ActiveInHierarchy);
+        Assert.False(FlowRig.Loading);
+        Assert.Contains("The main data pack is missing", _rig.Errors);
+    }
+
+    [Fact]
+    public void WithTheDataPackStartUpGoesOnToTheMapWithTheOverlayDown()
+    {
+        SceneManager.LoadScene(GameScenes.First);
+        _rig.Host.Step();
+        Assert.True(FlowRig.Loading, "the overlay is up while the menu scene loads");
+        _rig.RunUntilScene(GameScenes.Menu);
+        _rig.RunUntilUncovered();
+
+        Assert.Equal(GameFlow.CampaignPanel, FlowRig.Manager.m_currentPanel!.Name);
+        Assert.True(FlowRig.Panel(GameFlow.CampaignPanel).ActiveSelf);
+        Assert.False(FlowRig.Loading);
+        Assert.Empty(_rig.Errors);
+    }
+}

@@ -1,0 +1,9 @@
+using Dunera.Platform;
+
+namespace Dunera.Tests.Flow;
+
+/// <summary>A device without the game's data pack.</summary>
+internal sealed class NoPack : IExpansionFiles
+{
+    public string? MainFilePath => null;
+}
