@@ -52,7 +52,7 @@ public static class GameScene
         var canvas = new GameObject("Panels").AddComponent<Canvas>();
         canvas.SortOrder = PanelsSortOrder;
         var manager = PanelManagerBuilder.Build(canvas.RectTransform, "",
-            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, .. SharedPanels.Builders]);
+            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, GhostDataLevelCompleteBuilder.Build, .. SharedPanels.Builders]);
         manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }
 
