@@ -52,7 +52,7 @@ public static class StoryPopupsBuilder
         popup.m_text.Alignment = TextAnchor.MiddleLeft;
         var next = PanelWidgets.PillButton(box, "NextButton", "NEXT", PanelArt.Instance.ConfirmButton, new Vector2(600f, -10f), new Vector2(300f, 120f));
         popup.m_nextButton = next;
-        popup.m_nextButtonLabel = next.GetComponentInChildren<Text>();
+        popup.m_nextButtonLabel = next.GetComponentInChildren<Text>(includeInactive: true);
         next.OnClick.AddListener(popup.ShowCurrentScreen);
 
         var exit = RectTransform.Create("ExitButton", root);
@@ -94,7 +94,7 @@ public static class StoryPopupsBuilder
         popup.m_bodyText = PanelWidgets.Body(card, "Body", "", new Vector2(0f, 50f), new Vector2(920f, 250f), LineSize, PanelStyle.Ink);
         var ok = PanelWidgets.PillButton(card, "Button", "OK", PanelArt.Instance.NeutralButton, new Vector2(0f, -150f), new Vector2(320f, 112f));
         ok.OnClick.AddListener(popup.OnButtonPressed);
-        popup.m_buttonText = ok.GetComponentInChildren<Text>();
+        popup.m_buttonText = ok.GetComponentInChildren<Text>(includeInactive: true);
 
         var boost = RectTransform.Create("Boost", root);
         boost.AnchoredPosition = new Vector2(-260f, 60f);
