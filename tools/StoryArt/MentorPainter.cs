@@ -14,11 +14,11 @@ internal static class MentorPainter
 
     static Shape Hood => Ellipse(X, Y - 8f, 184f, 214f);
 
-    public static void HoodBack(ArtCanvas art, CharacterLook look) => Ink.Part(art, Hood, Ink.Darken(look.Suit, 0.25f));
+    public static void HoodBack(ArtCanvas art, CharacterLook look) => Ink.Part(art, Hood.Above(Y + 120f), Ink.Darken(look.Suit, 0.25f));
 
     public static void Front(ArtCanvas art, CharacterLook look)
     {
-        var rim = Hood.Subtract(Ellipse(X, Y + 40f, 140f, 160f)).Above(Y + 150f);
+        var rim = Hood.Subtract(Ellipse(X, Y + 40f, 140f, 160f)).Above(Y + 90f);
         Ink.Part(art, rim, look.Suit);
         art.Fill(rim.Intersect(Ellipse(X, Y + 40f, 158f, 178f).Outline(10f)), Ink.Lighten(look.Suit, 0.2f));
         Mask(art, look);

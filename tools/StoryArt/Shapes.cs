@@ -21,7 +21,7 @@ internal static class Shapes
     }
 
     /// <summary>What lies inside both.</summary>
-    public static Shape Intersect(this Shape a, Shape b) => a.Subtract(a.Subtract(b));
+    public static Shape Intersect(this Shape a, Shape b) => new Intersection(a, b);
 
     /// <summary>The part of a shape above (smaller y than) a line across the picture.</summary>
     public static Shape Above(this Shape shape, float y) => shape.Intersect(Shape.Rect(-1000f, -1000f, 3000f, y + 1000f));
@@ -43,5 +43,24 @@ internal static class Shapes
         var points = new Vector2[xy.Length / 2];
         for (int i = 0; i < points.Length; i++) points[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
         return Shape.Polyline(width, points);
+    }
+
+    /// <summary>
+    /// The larger of the two distances: exact on the common edge, so an outline follows only that edge. (Taking a
+    /// shape away from its difference with the other instead leaves a zero all along the first shape's edge.)
+    /// </summary>
+    sealed class Intersection(Shape a, Shape b) : Shape
+    {
+        public override float Distance(Vector2 point) => MathF.Max(a.Distance(point), b.Distance(point));
+
+        public override (Vector2 Min, Vector2 Max) Bounds
+        {
+            get
+            {
+                var (aMin, aMax) = a.Bounds;
+                var (bMin, bMax) = b.Bounds;
+                return (Vector2.Max(aMin, bMin), Vector2.Min(aMax, bMax));
+            }
+        }
     }
 }

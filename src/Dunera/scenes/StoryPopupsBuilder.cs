@@ -80,15 +80,15 @@ public static class StoryPopupsBuilder
         var overlay = PanelWidgets.Veil(root, Color.Black.WithAlpha(OwlCampaignPopup.OverlayAlpha));
         overlay.AddComponent<Button>().OnClick.AddListener(popup.OnButtonPressed);
         popup.m_overlay = overlay;
-        var mentor = UiPicture.Create(root, "Owl", Resources.Load<Sprite>(MentorPortrait), new Vector2(560f, -150f), new Vector2(600f, 720f));
+        var mentor = UiPicture.Create(root, "Owl", Resources.Load<Sprite>(MentorPortrait), new Vector2(560f, -190f), new Vector2(600f, 720f));
         mentor.SetNativeSize();
         popup.m_owlImage = mentor;
 
         var bubble = RectTransform.Create("Dialogue", root);
-        bubble.AnchoredPosition = new Vector2(-260f, 80f);
+        bubble.AnchoredPosition = new Vector2(-250f, 0f);
         bubble.SizeDelta = new Vector2(1040f, 440f);
         popup.m_dialogueCanvasGroup = bubble.AddComponent<CanvasGroup>();
-        UiPicture.Create(bubble, "Tail", StoryPanelArt.Instance.BubbleTail, new Vector2(550f, -40f), new Vector2(96f, 96f));
+        UiPicture.Create(bubble, "Tail", StoryPanelArt.Instance.BubbleTail, new Vector2(550f, -80f), new Vector2(96f, 96f));
         var card = PanelWidgets.Card(bubble, bubble.SizeDelta);
         card.GetComponent<PopIn>()!.Enabled = false;
         popup.m_bodyText = PanelWidgets.Body(card, "Body", "", new Vector2(0f, 50f), new Vector2(920f, 250f), LineSize, PanelStyle.Ink);

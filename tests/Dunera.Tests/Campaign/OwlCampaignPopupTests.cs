@@ -125,6 +125,20 @@ public sealed class OwlCampaignPopupTests : IDisposable
     }
 
     [Fact]
+    public void AGiftShownWhileALineIsStillUpReplacesTheLine()
+    {
+        Dialogue(intro: true, outro: false);
+        _rig.Ui.Run(0.7f);
+        OwlCampaignPopup.ShowBoostReward(5, () => _heard.Add("gift"), playIntro: false, playOutro: false);
+        Assert.True(Popup.m_boostRectTransform!.GameObject.ActiveSelf);
+        Assert.False(Popup.m_dialogueCanvasGroup!.GameObject.ActiveSelf);
+        _rig.Ui.Run(0.5f);
+        Popup.OnButtonPressed();
+        Assert.Equal(["gift"], _heard);
+        Assert.False(Shown);
+    }
+
+    [Fact]
     public void ChainedLinesKeepTheOverlayDarkWhileEachBubbleSlidesInAnew()
     {
         OwlCampaignPopup.ShowDialogue("line one", "OK", () =>

@@ -86,7 +86,10 @@ public sealed class OwlCampaignPopup : Component
         m_playIntro = playIntro;
         m_playOutro = playOutro;
         m_displayType = type;
+        // Shown again while still up: enabling it again would not run the entrance, so run it here.
+        bool wasShown = IsActiveAndEnabled;
         PanelManager.Instance?.AddPanel(PanelName);
+        if (wasShown) Enter();
     }
 
     protected override void Awake()
@@ -95,9 +98,12 @@ public sealed class OwlCampaignPopup : Component
         if (Dialogue is { } dialogue) m_dialogueAnchoredPosition = dialogue.AnchoredPosition;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Enter();
+
+    void Enter()
     {
         Tweens.Kill(this);
+        m_animating = false;
         m_dialogueCanvasGroup?.GameObject.SetActive(m_displayType == DisplayType.Dialogue);
         m_boostRectTransform?.GameObject.SetActive(m_displayType == DisplayType.BoostAward);
         if (m_overlay is not null) m_overlay.Color = s_overlay;
