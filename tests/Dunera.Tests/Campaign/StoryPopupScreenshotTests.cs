@@ -4,7 +4,9 @@ using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
 using Dunera.Scenes;
+using Dunera.Tests.Progression;
 using Dunera.Tests.Support;
+using static Dunera.Tests.Support.FramePixels;
 using Dunera.UI.Panels;
 
 namespace Dunera.Tests.Campaign;
@@ -34,18 +36,6 @@ public class StoryPopupScreenshotTests
         return frame;
     }
 
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
-    }
-
-    static bool Near(Color c, Color target, float tolerance) =>
-        MathF.Abs(c.r - target.r) < tolerance && MathF.Abs(c.g - target.g) < tolerance && MathF.Abs(c.b - target.b) < tolerance;
-
     [Fact]
     public void TheBossIntroductionShowsTheBossBetweenHisNamesOverTheLineAndTheRaceButton() => GraphicsThread.WithGame(1280, 720, game =>
     {
@@ -53,7 +43,7 @@ public class StoryPopupScreenshotTests
             () => CharacterPopup.ShowBoss(null, null, Resources.Load<Level>("Levels/Campaign/Level 20")!));
         // Tull's red helmet in the middle, his orange last name to the right, the green race button at the bottom right.
         Assert.True(Count(frame, c => c.r > 0.6f && c.g < 0.25f && c.b < 0.25f, 560, 720, 140, 260) > 1500, "the red helmet");
-        Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.12f), 760, 1100, 180, 290) > 1500, "the last name title");
+        Assert.True(Count(frame, c => TruckPixels.Near(c, PanelStyle.Accent, 0.12f), 760, 1100, 180, 290) > 1500, "the last name title");
         Assert.True(Count(frame, c => c.g > 0.5f && c.g > c.r + 0.2f, 950, 1120, 560, 640) > 1000, "the race button");
     });
 
@@ -65,7 +55,7 @@ public class StoryPopupScreenshotTests
             ["owl-1"], [BossName.owl], null));
         // The amber eye rings of the mask, left of the middle where the mentor stands; white text in the box.
         Assert.True(Count(frame, c => c.r > 0.85f && c.g > 0.5f && c.g < 0.75f && c.b < 0.25f, 480, 680, 200, 300) > 300, "the mask's eye rings");
-        Assert.True(Count(frame, c => Near(c, PanelStyle.Ink, 0.08f), 200, 950, 560, 680) > 800, "the line's text");
+        Assert.True(Count(frame, c => TruckPixels.Near(c, PanelStyle.Ink, 0.08f), 200, 950, 560, 680) > 800, "the line's text");
     });
 
     [Fact]
@@ -75,7 +65,7 @@ public class StoryPopupScreenshotTests
             OwlCampaignPopup.ShowDialogue("Pre-running is over, rookie. The real races start now, and I've got some boost refills for you.", "OK", null, true, false));
         var dimmed = line.GetPixel(20, 700);
         Assert.True(dimmed.r < Desert.r * 0.4f && dimmed.r > 0.1f, $"the overlay dims the map, {dimmed}");
-        Assert.True(Count(line, c => Near(c, new Color(0.17f, 0.19f, 0.27f), 0.08f), 300, 600, 260, 400) > 5000, "the bubble's card");
+        Assert.True(Count(line, c => TruckPixels.Near(c, new Color(0.17f, 0.19f, 0.27f), 0.08f), 300, 600, 260, 400) > 5000, "the bubble's card");
         Assert.True(Count(line, c => c.r > 0.85f && c.g > 0.5f && c.g < 0.75f && c.b < 0.25f, 900, 1120, 380, 500) > 300, "the mentor's eye rings");
 
         OwlCampaignPopup.ShowBoostReward(5, null, false, false);

@@ -87,12 +87,5 @@ public class PanelScreenshotTests
         Assert.Single(GameObject.FindObjectsOfType<ScreenTransition>());
     });
 
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
-    }
+    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1) => FramePixels.Count(frame, match, x0, x1, y0, y1);
 }
