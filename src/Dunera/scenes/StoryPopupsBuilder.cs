@@ -50,7 +50,8 @@ public static class StoryPopupsBuilder
         popup.m_textBoxCanvasGroup = box.AddComponent<CanvasGroup>();
         popup.m_text = PanelWidgets.Body(box, "Text", "", new Vector2(-170f, 0f), new Vector2(1120f, 200f), LineSize, PanelStyle.Ink);
         popup.m_text.Alignment = TextAnchor.MiddleLeft;
-        var next = PanelWidgets.PillButton(box, "NextButton", "NEXT", PanelArt.Instance.ConfirmButton, new Vector2(600f, -10f), new Vector2(300f, 120f));
+        // Beside the line rather than in its box, so it stays put while each line fades in.
+        var next = PanelWidgets.PillButton(root, "NextButton", "NEXT", PanelArt.Instance.ConfirmButton, new Vector2(600f, -380f), new Vector2(300f, 120f));
         popup.m_nextButton = next;
         popup.m_nextButtonLabel = next.GetComponentInChildren<Text>(includeInactive: true);
         next.OnClick.AddListener(popup.ShowCurrentScreen);
