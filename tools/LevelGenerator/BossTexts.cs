@@ -17,7 +17,7 @@ public static class BossTexts
         BossName.nash => "Saves his boost for the last hill, every single time.",
         BossName.garth => "The older Kastor. Taught his brother everything except how to lose.",
         BossName.ozzie => "Holds the record on the long desert run and means to keep it.",
-        BossName.gnat => "Nobody knows who is behind the mask. Beat the boss and find out.",
+        BossName.gnat => "Waits at mile 1000 behind a black visor. Nobody has ever beaten the boss to the finish. Nobody.",
         _ => "",
     };
 }

@@ -18,6 +18,7 @@ public static class Program
         var roster = new RacerRoster(new Catalogue(contentRoot), random);
         var writer = new LevelAssetWriter(contentRoot);
         var courses = new CourseScenery(contentRoot);
+        var ghosts = new RecordedGhosts(contentRoot, "Levels/Campaign");
         foreach (string folder in new[] { "Levels/Racers", "Levels/Campaign", "Levels/Prerun" }) writer.Clear(folder);
 
         foreach (var racer in roster.All)
@@ -33,7 +34,7 @@ public static class Program
         for (int n = 1; n <= CampaignLayout.LevelCount; n++)
         {
             string path = "Levels/Campaign/" + CampaignLayout.LevelName(n);
-            writer.Write(path, CampaignLevel(n, roster, random, courses.Environment(CourseKind.Campaign, n)));
+            writer.Write(path, CampaignLevel(n, path, roster, random, ghosts, courses.Environment(CourseKind.Campaign, n)));
             campaign.Add(path);
         }
         writer.Write(LevelList.CampaignPath, new { levels = campaign });
@@ -43,7 +44,7 @@ public static class Program
         {
             string path = "Levels/Prerun/" + CampaignLayout.PrerunName(n);
             writer.Write(path, Level(CampaignLayout.PrerunName(n), CampaignLayout.CourseTemplate(CourseKind.Prerun, n), LevelType.Prerun,
-                courses.Environment(CourseKind.Prerun, n), [], BossName.NONE, "", Location.Ensenada));
+                courses.Environment(CourseKind.Prerun, n), [], BossName.NONE, Story.None, Location.Ensenada));
             preruns.Add(path);
         }
         writer.Write(LevelList.PrerunPath, new { levels = preruns });
@@ -60,30 +61,31 @@ public static class Program
         throw new DirectoryNotFoundException("Run inside the source checkout, or give the content folder as the first argument");
     }
 
-    static Dictionary<string, object> CampaignLevel(int n, RacerRoster roster, SeededRandom random, int environment)
+    static Dictionary<string, object> CampaignLevel(int n, string path, RacerRoster roster, SeededRandom random, RecordedGhosts ghosts, int environment)
     {
         var boss = CampaignLayout.BossAt(n);
         bool isBoss = boss != BossName.NONE;
         var racers = isBoss ? [roster.Bosses[boss]] : roster.PickGroup(random, CampaignLayout.OpponentsPerGroupRace);
+        var story = new Story(StoryLines.PreRace(n), StoryLines.Mentor(n), StoryLines.Boss(boss), BossTexts.For(boss));
         return Level(CampaignLayout.LevelName(n), CampaignLayout.CourseTemplate(CourseKind.Campaign, n), isBoss ? LevelType.Boss : LevelType.Group,
-            environment, racers, boss, BossTexts.For(boss), CampaignLayout.LocationAt(n));
+            environment, racers.Select(r => (r, ghosts.For(path, r.AssetPath))).ToArray(), boss, story, CampaignLayout.LocationAt(n));
     }
 
-    /// <summary>A level asset with its fields in declaration order; ghost runs are recorded and filled in later.</summary>
-    static Dictionary<string, object> Level(string name, string template, LevelType type, int environment, Racer[] racers,
-        BossName boss, string bossText, Location location) => new()
+    /// <summary>A level asset with its fields in declaration order; ghost runs are recorded by the ghost recorder.</summary>
+    static Dictionary<string, object> Level(string name, string template, LevelType type, int environment, (Racer Racer, string Ghost)[] racers,
+        BossName boss, Story story, Location location) => new()
         {
             ["m_levelName"] = name,
             ["m_levelTemplate"] = template,
             ["m_levelType"] = type.ToString(),
             ["m_environment"] = environment,
-            ["m_racers"] = racers.Select(r => new Dictionary<string, string> { ["racer"] = r.AssetPath, ["ghostData"] = "" }).ToArray(),
+            ["m_racers"] = racers.Select(r => new Dictionary<string, string> { ["racer"] = r.Racer.AssetPath, ["ghostData"] = r.Ghost }).ToArray(),
             ["m_award"] = "",
             ["m_bossName"] = boss.ToString(),
-            ["m_preLevelPacingStrigns"] = Array.Empty<string>(),
-            ["m_owlPacingStrings"] = Array.Empty<string>(),
-            ["m_bossPacingStrings"] = Array.Empty<string>(),
-            ["m_bossText"] = bossText,
+            ["m_preLevelPacingStrigns"] = story.PreRace,
+            ["m_owlPacingStrings"] = story.Mentor,
+            ["m_bossPacingStrings"] = story.Boss,
+            ["m_bossText"] = story.BossText,
             ["m_location"] = location.ToString(),
         };
 }

@@ -1,0 +1,3 @@
+namespace Dunera.Tools.StoryArt;
+
+internal enum Eyewear { None, Aviators, Goggles, GogglesUp, Scarf }

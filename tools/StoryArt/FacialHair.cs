@@ -1,0 +1,3 @@
+namespace Dunera.Tools.StoryArt;
+
+internal enum FacialHair { None, Stubble, Moustache, Goatee, Beard, LongBeard }

@@ -1,0 +1,3 @@
+namespace Dunera.Tools.StoryArt;
+
+internal enum Mouth { Smile, Grin, Flat, Smirk, Talk, Snarl }
