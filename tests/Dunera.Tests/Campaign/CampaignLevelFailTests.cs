@@ -1,9 +1,10 @@
 using Dunera.Campaign.Results;
+using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Flow;
 using Dunera.Core.Levels;
-using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.UI;
@@ -77,7 +78,7 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         PanelManagerBuilder.Build(canvas.RectTransform, "MainMenu",
-            [UiRig.ScreenBuilder("MainMenu"), UiRig.ScreenBuilder(GameFlow.CampaignPanel), UiRig.ScreenBuilder(GameFlow.GaragePanel), UIEnvironmentPanel.Build]);
+            [UiRig.ScreenBuilder("MainMenu"), UiRig.ScreenBuilder(GameFlow.CampaignPanel), UiRig.ScreenBuilder(GameFlow.GaragePanel), UIEnvironmentPanel.Build, .. StoryPopupsBuilder.Builders]);
     });
 
     [Theory]
@@ -99,7 +100,9 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
         var manager = PanelManager.Instance!;
         Assert.True(manager.GetPanel(GameFlow.CampaignPanel)!.ActiveSelf);
         Assert.Equal(tip, manager.GetPanel(UIEnvironmentPanel.PanelName)!.ActiveSelf);
-        Assert.Equal(tip, _rig.Log.Any(line => line.Contains("CharacterPopup is not built yet")));
+        var story = manager.GetPanel(CharacterPopup.PanelName)!;
+        Assert.Equal(tip, story.ActiveSelf);
+        if (tip) Assert.Equal(CampaignLevelFail.FailTip(save), story.GetComponent<CharacterPopup>()!.m_text!.Value);
         Assert.Contains(nameof(UiRig.SoundLog.playMenuMusic), _rig.Sounds.Played);
     }
 }

@@ -1,8 +1,9 @@
 using Dunera.Campaign.Popup;
+using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Levels;
-using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Engine;
 using Dunera.Multiplayer;
 using Dunera.Progression;
 using Dunera.Scenes;
@@ -27,7 +28,7 @@ public class LevelPopupTests : IDisposable
 
     /// <summary>A menu with the map, the backdrop panel and the level popup.</summary>
     public static PanelManager Menu(UiRig rig) =>
-        PanelManagerBuilder.Build(rig.Root, "Campaign", [UiRig.ScreenBuilder("Campaign"), UIEnvironmentPanel.Build, LevelPopupBuilder.Build]);
+        PanelManagerBuilder.Build(rig.Root, "Campaign", [UiRig.ScreenBuilder("Campaign"), UIEnvironmentPanel.Build, LevelPopupBuilder.Build, .. StoryPopupsBuilder.Builders]);
 
     public void Dispose() => _rig.Dispose();
 
@@ -107,7 +108,9 @@ public class LevelPopupTests : IDisposable
         LevelPopup.Show(Campaign(10), 9);
         _popup.Play();
         Assert.False(_popup.GameObject.ActiveSelf);
-        Assert.Contains(_rig.Log, line => line.Contains("CharacterPopup is not built yet"));
+        var boss = PanelManager.Instance!.GetPanel(CharacterPopup.PanelName)!;
+        Assert.True(boss.ActiveSelf);
+        Assert.Equal("RACE", boss.GetComponent<CharacterPopup>()!.m_nextButtonLabel!.Value);
         Assert.False(SceneLoader.Instance.IsLoading);
     }
 
