@@ -1,0 +1,69 @@
+using Dunera.Core.Environments;
+using Dunera.Core.Levels;
+using Dunera.Engine;
+using Dunera.Engine.Art;
+using Dunera.Engine.UI;
+using Dunera.Progression;
+using Dunera.Scenes;
+using Dunera.Tests.Support;
+using Dunera.UI.Panels;
+
+namespace Dunera.Tests.Campaign;
+
+[Collection("Graphics")]
+public class CampaignMapScreenshotTests
+{
+    static void BuildMenu()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        PanelManagerBuilder.Build(canvas.RectTransform, "Campaign", [CampaignMapBuilder.Build, UIEnvironmentPanel.Build, .. SharedPanels.Builders]);
+    }
+
+    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(frame.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    static bool Greenish(Color c) => c.g > 0.45f && c.g > c.r + 0.15f && c.g > c.b + 0.15f;
+
+    [Fact]
+    public void AtTheStartTheFirstMarkerIsCurrentInTheMiddleOfTheScreenOverTheDunes() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var save = SaveData.Instance;
+        save.prerunsComplete = true;
+        save.seenMapWelcomeFTUE = true;
+        BuildMenu();
+        for (int i = 0; i < 10; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-start.png"));
+
+        // The current bubble is green and centred; the markers to its right are locked grey.
+        Assert.True(Count(frame, Greenish, 590, 690, 330, 480) > 1500, "the current marker's green bubble sits mid-screen");
+        // The top bar's dark glass runs across the top.
+        var bar = frame.GetPixel(640, 20);
+        Assert.True(bar.r < 0.2f && bar.b < 0.25f, $"top bar, {bar}");
+    });
+
+    [Fact]
+    public void MidCampaignTheWonMarkersShowMedalsAndTheCurrentOneSitsInTheCanyon() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var save = SaveData.Instance;
+        save.prerunsComplete = true;
+        save.seenMapWelcomeFTUE = true;
+        save.currentLevel = 45;
+        for (int i = 0; i < 45; i++) save.medals.Add((i % 3) switch { 0 => MedalType.Gold, 1 => MedalType.Silver, _ => MedalType.Bronze });
+        BuildMenu();
+        for (int i = 0; i < 10; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-mid.png"));
+
+        Assert.True(Count(frame, Greenish, 600, 680, 300, 520) > 1000, "the current marker is green and centred");
+        // Gold medals to the left of the current marker.
+        Assert.True(Count(frame, c => c.r > 0.9f && c.g > 0.7f && c.b < 0.45f, 0, 560, 150, 720) > 150, "gold medals on the won levels");
+    });
+}
