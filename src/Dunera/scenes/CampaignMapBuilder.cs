@@ -205,13 +205,13 @@ public static class CampaignMapBuilder
 
         var stats = StatsBarBuilder.Build(bar);
         stats.AnchorMin = stats.AnchorMax = new Vector2(0f, 1f);
-        stats.AnchoredPosition = new Vector2(710f, -72f);
+        stats.AnchoredPosition = new Vector2(690f, -72f);
 
         var art = PanelArt.Instance;
         BarButton(bar, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f)).OnClick.AddListener(panel.Back);
         BarButton(bar, "Garage", "GARAGE", art.ConfirmButton, Vector2.One, s_garagePosition).OnClick.AddListener(panel.Garage);
-        BarButton(bar, "Awards", "AWARDS", art.NeutralButton, Vector2.One, new Vector2(-420f, -72f)).OnClick.AddListener(panel.Awards);
-        BarButton(bar, "Options", "OPTIONS", art.NeutralButton, Vector2.One, new Vector2(-160f, -72f)).OnClick.AddListener(panel.Options);
+        BarButton(bar, "Awards", "AWARDS", art.NeutralButton, Vector2.One, new Vector2(-455f, -72f)).OnClick.AddListener(panel.Awards);
+        BarButton(bar, "Options", "OPTIONS", art.NeutralButton, Vector2.One, new Vector2(-180f, -72f)).OnClick.AddListener(panel.Options);
     }
 
     static Button BarButton(RectTransform bar, string name, string label, Sprite face, Vector2 anchor, Vector2 position)
@@ -252,7 +252,7 @@ public static class CampaignMapBuilder
         var hint = UiLabel.Create(overlay, "Hint", MapMentorLines.Load().garageHint, Vector2.Zero, 900f, 48f, PanelStyle.Ink);
         hint.Font = PanelStyle.BoldFont;
         hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = Vector2.One;
-        hint.RectTransform.AnchoredPosition = new Vector2(-680f, -290f);
+        hint.RectTransform.AnchoredPosition = new Vector2(-730f, -290f);
         overlay.GameObject.SetActive(false);
         return group;
     }
