@@ -15,7 +15,13 @@ public sealed class MapTerrain
     public const int Height = 540;
     public const int Sets = 4;
 
-    public static MapTerrain Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new MapTerrain());
+    static readonly Lazy<MapTerrain> s_instance = new(() => new MapTerrain());
+
+    /// <summary>
+    /// The pictures, painted once per process and shared by every engine: they are plain pixels that nothing
+    /// changes, and painting them takes a good second.
+    /// </summary>
+    public static MapTerrain Instance => s_instance.Value;
 
     readonly Texture[] _tiles = new Texture[Sets];
     readonly Texture[] _blends = new Texture[Sets - 1];
