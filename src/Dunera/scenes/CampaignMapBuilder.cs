@@ -18,7 +18,7 @@ public static class CampaignMapBuilder
 {
     const float BarHeight = 150f;
     static readonly Vector2 s_buttonSize = new(240f, 96f);
-    static readonly Vector2 s_garagePosition = new(-650f, -72f);
+    static readonly Vector2 s_garagePosition = new(-730f, -72f);
     static readonly Color s_trackEdge = new(0.3f, 0.18f, 0.08f, 0.35f);
     static readonly Color s_trackFace = new(0.95f, 0.84f, 0.62f, 0.55f);
     static readonly Color s_pathFace = new(1f, 0.98f, 0.9f);
@@ -42,6 +42,7 @@ public static class CampaignMapBuilder
         view.Content = content;
 
         Terrain(Layer(content, "Terrain"), levels);
+        Scenery(Layer(content, "Scenery"), levels);
         RegionSigns(Layer(content, "Regions"), levels);
         Paths(Layer(content, "Track"), count, s_trackFace, s_trackEdge, dashed: false);
         var splines = Layer(content, "Splines");
@@ -128,6 +129,47 @@ public static class CampaignMapBuilder
         image.Texture = texture;
         image.RaycastTarget = false;
         image.UvRect = new RectangleF(0f, 0f, repeat ? (to - from) / MapLayout.TileWidth : 1f, 1f);
+    }
+
+    /// <summary>
+    /// Props of each level's scenery set scattered over the ground, seeded so the map is the same every time,
+    /// kept clear of the trail and the markers; farther props (higher up) are smaller and drawn first.
+    /// </summary>
+    static void Scenery(RectTransform layer, LevelList levels)
+    {
+        var random = new Random(1187);
+        var props = new List<(Vector2 At, float Scale, Sprite Sprite)>();
+        int count = levels.levels.Length;
+        for (float x = 300f; x < MapLayout.Width(count) - 200f; x += 110f + (float)random.NextDouble() * 130f)
+        {
+            float place = (x - MapLayout.FirstX) / MapLayout.Spacing;
+            int index = Math.Clamp((int)MathF.Round(place), 0, count - 1);
+            var choices = MapScenery.Instance.Props(EnvironmentAt(levels, index));
+            var sprite = choices[random.Next(choices.Count)];
+            float y = -470f + (float)random.NextDouble() * 640f;
+            float scale = 1.15f - (y + 470f) / 640f * 0.5f;
+            // Wholly below the markers and their medals, or standing behind the trail's far side.
+            float trail = TrailY(place, count);
+            if (y + sprite.Rect.Height * scale > trail - 150f && y < trail + 110f) continue;
+            props.Add((new Vector2(x, y), scale, sprite));
+        }
+        foreach (var (at, scale, sprite) in props.OrderByDescending(p => p.At.Y))
+        {
+            var rect = Position(layer, sprite.Name, at);
+            rect.Pivot = new Vector2(0.5f, 0f);
+            rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+            rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var image = rect.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The trail's height at a fractional marker place, between the markers on either side.</summary>
+    static float TrailY(float place, int count)
+    {
+        int before = Math.Clamp((int)MathF.Floor(place), 0, count - 1), after = Math.Clamp(before + 1, 0, count - 1);
+        return float.Lerp(MapLayout.Marker(before).Y, MapLayout.Marker(after).Y, Math.Clamp(place - before, 0f, 1f));
     }
 
     /// <summary>A signboard with the region's name where each scenery set begins.</summary>

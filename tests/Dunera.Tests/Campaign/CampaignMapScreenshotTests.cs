@@ -66,4 +66,23 @@ public class CampaignMapScreenshotTests
         // Gold medals to the left of the current marker.
         Assert.True(Count(frame, c => c.r > 0.9f && c.g > 0.7f && c.b < 0.45f, 0, 560, 150, 720) > 150, "gold medals on the won levels");
     });
+
+    [Fact]
+    public void DuringTheAdvanceAfterABossThePathDrawsTowardsTheNextMarker() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var save = SaveData.Instance;
+        save.prerunsComplete = true;
+        save.seenMapWelcomeFTUE = true;
+        save.currentLevel = 30;
+        for (int i = 0; i < 30; i++) save.medals.Add(MedalType.Gold);
+        save.showLevelPacing = true;
+        BuildMenu();
+        // The boss marker settles (0.525 s), then half of the one-second path.
+        for (int i = 0; i < 66; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-advance.png"));
+
+        // Cream dashes of the path being drawn between the boss (left of centre) and the next marker.
+        Assert.True(Count(frame, c => c.r > 0.93f && c.g > 0.9f && c.b > 0.78f, 560, 900, 200, 600) > 200, "the path's dashes are drawn");
+    });
 }
