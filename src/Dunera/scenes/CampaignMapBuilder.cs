@@ -183,13 +183,14 @@ public static class CampaignMapBuilder
             previous = environment;
             float x = i == 0 ? MapLayout.FirstX - 420f : (MapLayout.Marker(i - 1).X + MapLayout.Marker(i).X) / 2f;
             var sign = Position(layer, $"Region {environment}", new Vector2(x, 300f));
-            sign.SizeDelta = new Vector2(360f, 110f);
+            sign.SizeDelta = new Vector2(440f, 110f);
             var board = sign.AddComponent<Image>();
             board.Sprite = MapArt.Instance.Sign;
             board.Type = ImageType.Sliced;
             board.RaycastTarget = false;
-            var label = UiLabel.Create(sign, "Name", MapTerrain.RegionName(environment), new Vector2(0f, 13f), 320f, 40f, new Color(1f, 0.95f, 0.82f));
+            var label = UiLabel.Create(sign, "Name", MapTerrain.RegionName(environment), new Vector2(0f, 13f), 390f, 40f, new Color(1f, 0.95f, 0.82f));
             label.Font = PanelStyle.BoldFont;
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         }
     }
 
@@ -291,10 +292,11 @@ public static class CampaignMapBuilder
         arrow.RectTransform.AnchorMin = arrow.RectTransform.AnchorMax = Vector2.One;
         arrow.RectTransform.AnchoredPosition = s_garagePosition + new Vector2(0f, -150f);
         arrow.Transform.LocalRotation = 180f;
-        var hint = UiLabel.Create(overlay, "Hint", MapMentorLines.Load().garageHint, Vector2.Zero, 900f, 48f, PanelStyle.Ink);
+        var hint = UiLabel.Create(overlay, "Hint", MapMentorLines.Load().garageHint, Vector2.Zero, 1200f, 48f, PanelStyle.Ink);
         hint.Font = PanelStyle.BoldFont;
+        hint.HorizontalOverflow = HorizontalWrapMode.Overflow;
         hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = Vector2.One;
-        hint.RectTransform.AnchoredPosition = new Vector2(-730f, -290f);
+        hint.RectTransform.AnchoredPosition = new Vector2(-820f, -290f);
         overlay.GameObject.SetActive(false);
         return group;
     }

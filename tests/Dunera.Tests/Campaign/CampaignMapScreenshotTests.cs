@@ -85,4 +85,30 @@ public class CampaignMapScreenshotTests
         // Cream dashes of the path being drawn between the boss (left of centre) and the next marker.
         Assert.True(Count(frame, c => c.r > 0.93f && c.g > 0.9f && c.b > 0.78f, 560, 900, 200, 600) > 200, "the path's dashes are drawn");
     });
+
+    [Fact]
+    public void TheGaragePromptDimsTheMapAndLightsTheGarageButton() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var popups = new MapRig.RecordingPopups();
+        Dunera.Campaign.Map.MapPopups.Use(popups);
+        var save = SaveData.Instance;
+        save.prerunsComplete = true;
+        save.seenMapWelcomeFTUE = true;
+        save.currentLevel = 77;
+        for (int i = 0; i < 77; i++) save.medals.Add(MedalType.Gold);
+        save.money = 1500;
+        save.showLevelPacing = true;
+        BuildMenu();
+        for (int i = 0; i < 180; i++) game.Host.StepFrame();
+        popups.Complete();
+        popups.Complete();
+        for (int i = 0; i < 70; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-garage-prompt.png"));
+
+        // The lit garage button (green) at the top right, over a dimmed map.
+        Assert.True(Count(frame, Greenish, 740, 840, 25, 65) > 1500, "the garage button is lit");
+        var dimmed = frame.GetPixel(640, 650);
+        Assert.True(dimmed.r < 0.5f, $"the map is dimmed, {dimmed}");
+    });
 }
