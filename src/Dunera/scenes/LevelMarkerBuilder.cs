@@ -17,10 +17,7 @@ public static class LevelMarkerBuilder
     {
         var art = MapArt.Instance;
         var root = MarkerRoot("Level Marker", new Vector2(170f, 170f));
-        var marker = root.AddComponent<RegularLevelMarker>();
-        marker.lockedBubble = art.LockedBubble;
-        marker.unlockedBubble = art.UnlockedBubble;
-        marker.currentBubble = art.CurrentBubble;
+        var marker = Marker<RegularLevelMarker>(root, art.LockedBubble, art.UnlockedBubble, art.CurrentBubble);
         marker.lockedFlag = art.LockedFlag;
         marker.unlockedFlag = art.UnlockedFlag;
         marker.emptyMedal = art.EmptyMedal;
@@ -58,10 +55,7 @@ public static class LevelMarkerBuilder
     {
         var art = MapArt.Instance;
         var root = MarkerRoot("Boss Level Marker", new Vector2(200f, 200f));
-        var marker = root.AddComponent<BossLevelMarker>();
-        marker.lockedBubble = art.BossLockedBubble;
-        marker.unlockedBubble = art.BossUnlockedBubble;
-        marker.currentBubble = art.BossCurrentBubble;
+        var marker = Marker<BossLevelMarker>(root, art.BossLockedBubble, art.BossUnlockedBubble, art.BossCurrentBubble);
 
         marker.glow = Part(root, "Glow", art.Glow, Vector2.Zero, new Vector2(400f, 400f)).RectTransform;
         marker.back = Part(root, "Back", art.Back, new Vector2(0f, -8f), new Vector2(260f, 260f)).RectTransform;
@@ -92,6 +86,15 @@ public static class LevelMarkerBuilder
         root.AddComponent<Image>().Color = Color.Clear;
         root.AddComponent<Button>();
         return root;
+    }
+
+    static T Marker<T>(RectTransform root, Sprite locked, Sprite unlocked, Sprite current) where T : LevelMarker, new()
+    {
+        var marker = root.AddComponent<T>();
+        marker.lockedBubble = locked;
+        marker.unlockedBubble = unlocked;
+        marker.currentBubble = current;
+        return marker;
     }
 
     static Image Part(RectTransform parent, string name, Sprite? sprite, Vector2 position, Vector2 size) =>

@@ -20,13 +20,18 @@ public class CampaignMapScreenshotTests
         PanelManagerBuilder.Build(canvas.RectTransform, "Campaign", [CampaignMapBuilder.Build, UIEnvironmentPanel.Build, .. SharedPanels.Builders]);
     }
 
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
+    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1) =>
+        Dunera.Tests.UI.PanelScreenshotTests.Count(frame, match, x0, x1, y0, y1);
+
+    /// <summary>A player past the pre-runs and the welcome, at <paramref name="currentLevel"/> with a medal on every won level.</summary>
+    static SaveData Campaign(int currentLevel, Func<int, MedalType> medal)
     {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
+        var save = SaveData.Instance;
+        save.prerunsComplete = true;
+        save.seenMapWelcomeFTUE = true;
+        save.currentLevel = currentLevel;
+        for (int i = 0; i < currentLevel; i++) save.medals.Add(medal(i));
+        return save;
     }
 
     static bool Greenish(Color c) => c.g > 0.45f && c.g > c.r + 0.15f && c.g > c.b + 0.15f;
@@ -34,9 +39,7 @@ public class CampaignMapScreenshotTests
     [Fact]
     public void AtTheStartTheFirstMarkerIsCurrentInTheMiddleOfTheScreenOverTheDunes() => GraphicsThread.WithGame(1280, 720, game =>
     {
-        var save = SaveData.Instance;
-        save.prerunsComplete = true;
-        save.seenMapWelcomeFTUE = true;
+        Campaign(0, _ => MedalType.Gold);
         BuildMenu();
         for (int i = 0; i < 10; i++) game.Host.StepFrame();
         var frame = game.Render();
@@ -52,11 +55,7 @@ public class CampaignMapScreenshotTests
     [Fact]
     public void MidCampaignTheWonMarkersShowMedalsAndTheCurrentOneSitsInTheCanyon() => GraphicsThread.WithGame(1280, 720, game =>
     {
-        var save = SaveData.Instance;
-        save.prerunsComplete = true;
-        save.seenMapWelcomeFTUE = true;
-        save.currentLevel = 45;
-        for (int i = 0; i < 45; i++) save.medals.Add((i % 3) switch { 0 => MedalType.Gold, 1 => MedalType.Silver, _ => MedalType.Bronze });
+        Campaign(45, i => (i % 3) switch { 0 => MedalType.Gold, 1 => MedalType.Silver, _ => MedalType.Bronze });
         BuildMenu();
         for (int i = 0; i < 10; i++) game.Host.StepFrame();
         var frame = game.Render();
@@ -70,12 +69,7 @@ public class CampaignMapScreenshotTests
     [Fact]
     public void DuringTheAdvanceAfterABossThePathDrawsTowardsTheNextMarker() => GraphicsThread.WithGame(1280, 720, game =>
     {
-        var save = SaveData.Instance;
-        save.prerunsComplete = true;
-        save.seenMapWelcomeFTUE = true;
-        save.currentLevel = 30;
-        for (int i = 0; i < 30; i++) save.medals.Add(MedalType.Gold);
-        save.showLevelPacing = true;
+        Campaign(30, _ => MedalType.Gold).showLevelPacing = true;
         BuildMenu();
         // The boss marker settles (0.525 s), then half of the one-second path.
         for (int i = 0; i < 66; i++) game.Host.StepFrame();
@@ -91,11 +85,7 @@ public class CampaignMapScreenshotTests
     {
         var popups = new MapRig.RecordingPopups();
         Dunera.Campaign.Map.MapPopups.Use(popups);
-        var save = SaveData.Instance;
-        save.prerunsComplete = true;
-        save.seenMapWelcomeFTUE = true;
-        save.currentLevel = 77;
-        for (int i = 0; i < 77; i++) save.medals.Add(MedalType.Gold);
+        var save = Campaign(77, _ => MedalType.Gold);
         save.money = 1500;
         save.showLevelPacing = true;
         BuildMenu();

@@ -87,7 +87,7 @@ public class PanelScreenshotTests
         Assert.Single(GameObject.FindObjectsOfType<ScreenTransition>());
     });
 
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
+    internal static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
     {
         int n = 0;
         for (int y = y0; y < y1; y++)

@@ -22,24 +22,18 @@ public sealed class BossLevelMarker : LevelMarker
 
     public override void TweenToCurrent(Action? onComplete)
     {
-        PlayPopupSound();
-        var sequence = Tweens.Sequence();
-        sequence.Append(Scale(lockedIcon, 0f, 0.1f, Ease.OutBack));
-        float backStart = sequence.Duration;
-        sequence.Append(Scale(back, 1f, 0.25f, Ease.OutBack));
+        var sequence = StartPopToCurrent(out float backStart);
         float rings = backStart + 0.15f;
         sequence.Insert(rings, Scale(glow, 1f, 0.1f, Ease.OutBack));
         sequence.Insert(rings, Scale(tire, 1f, 0.1f, Ease.OutBack));
         sequence.Insert(rings + 0.075f, Scale(bossTire, 1f, 0.1f, Ease.OutBack));
         sequence.InsertCallback(backStart + 0.25f, () => ShowBubble(currentBubble));
-        sequence.SetTarget(this);
-        if (onComplete is not null) sequence.OnComplete(onComplete);
+        WhenDone(sequence, onComplete);
     }
 
     public override void TweenToUnlocked(Action? onComplete)
     {
-        PlayPopupSound();
-        var sequence = Tweens.Sequence();
+        var sequence = StartAnimation();
         sequence.Insert(0f, Scale(bossTire, 0f, 0.1f, Ease.InBack));
         sequence.Insert(0.075f, Scale(tire, 0f, 0.1f, Ease.InBack));
         sequence.Insert(0.075f, Scale(glow, 0f, 0.1f, Ease.InBack));
@@ -47,8 +41,7 @@ public sealed class BossLevelMarker : LevelMarker
         sequence.Append(Scale(back, 0.5f, 0.25f, Ease.InBack));
         sequence.InsertCallback(backStart + 0.25f, () => ShowBubble(unlockedBubble));
         sequence.Append(Scale(completeIcon, 1f, 0.1f, Ease.OutBack));
-        sequence.SetTarget(this);
-        if (onComplete is not null) sequence.OnComplete(onComplete);
+        WhenDone(sequence, onComplete);
     }
 
     public override void SetLockedVisuals() => SetLook(back: 0.5f, locked: 1f, complete: 0f, current: 0f, picture: lockedBubble);

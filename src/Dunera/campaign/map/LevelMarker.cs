@@ -112,6 +112,31 @@ public abstract class LevelMarker : Component
             ? Tweens.To(() => 0f, _ => { }, 0f, duration)
             : part.Transform.TweenScale(new Vector3(scale, scale, 1f), duration).SetEase(ease);
 
+    /// <summary>A timeline of this marker's, starting with the map-popup sound.</summary>
+    protected Sequence StartAnimation()
+    {
+        PlayPopupSound();
+        return Tweens.Sequence().SetTarget(this);
+    }
+
+    /// <summary>
+    /// The start both kinds of pop to current share: the popup sound, the padlock shrinking away, then the back
+    /// growing to full size from <paramref name="backStart"/> on.
+    /// </summary>
+    protected Sequence StartPopToCurrent(out float backStart)
+    {
+        var sequence = StartAnimation();
+        sequence.Append(Scale(lockedIcon, 0f, 0.1f, Ease.OutBack));
+        backStart = sequence.Duration;
+        sequence.Append(Scale(back, 1f, 0.25f, Ease.OutBack));
+        return sequence;
+    }
+
+    protected static void WhenDone(Sequence sequence, Action? onComplete)
+    {
+        if (onComplete is not null) sequence.OnComplete(onComplete);
+    }
+
     protected void ShowBubble(Sprite? picture)
     {
         if (bubble is not null) bubble.Sprite = picture;

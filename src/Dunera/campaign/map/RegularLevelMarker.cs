@@ -46,11 +46,7 @@ public sealed class RegularLevelMarker : LevelMarker
 
     public override void TweenToCurrent(Action? onComplete)
     {
-        PlayPopupSound();
-        var sequence = Tweens.Sequence();
-        sequence.Append(Scale(lockedIcon, 0f, 0.1f, Ease.OutBack));
-        float backStart = sequence.Duration;
-        sequence.Append(Scale(back, 1f, 0.25f, Ease.OutBack));
+        var sequence = StartPopToCurrent(out float backStart);
         sequence.Insert(backStart + 0.15f, Scale(tire, 1f, 0.1f, Ease.OutBack));
         sequence.Insert(backStart + 0.15f, Scale(glow, 1f, 0.1f, Ease.OutBack));
         sequence.InsertCallback(backStart + 0.25f, () =>
@@ -59,14 +55,12 @@ public sealed class RegularLevelMarker : LevelMarker
             SetOn(flag?.RectTransform, false);
             SetOn(currentIcon, true);
         });
-        sequence.SetTarget(this);
-        if (onComplete is not null) sequence.OnComplete(onComplete);
+        WhenDone(sequence, onComplete);
     }
 
     public override void TweenToUnlocked(Action? onComplete)
     {
-        PlayPopupSound();
-        var timeline = Tweens.Sequence();
+        var timeline = StartAnimation();
         timeline.Insert(0f, Scale(tire, 0f, 0.1f, Ease.InBack));
         timeline.Insert(0f, Scale(glow, 0f, 0.1f, Ease.InBack));
         timeline.Insert(0.15f, Scale(back, 0.5f, 0.25f, Ease.InBack));
@@ -82,8 +76,7 @@ public sealed class RegularLevelMarker : LevelMarker
         timeline.Insert(0.55f, Scale(silverMedal?.RectTransform, 1f, 0.1f, Ease.OutBack));
         timeline.Insert(0.6f, Scale(goldMedal?.RectTransform, 1f, 0.1f, Ease.OutBack));
         timeline.Insert(0.425f, Scale(completeNumTire, 1f, 0.1f, Ease.InBack));
-        timeline.SetTarget(this);
-        if (onComplete is not null) timeline.OnComplete(onComplete);
+        WhenDone(timeline, onComplete);
     }
 
     public override void SetLockedVisuals()
