@@ -148,6 +148,42 @@ public class CampaignMapTests
     }
 
     [Fact]
+    public void AfterABossWinItsLinesAndThenTheMentorsPlayOverTheBackdropBeforeTheAdvance()
+    {
+        var boss = JsonSerializer.Deserialize<Level>("""
+            { "m_levelName": "Level 10", "m_levelType": "Boss", "m_bossName": "moss", "m_environment": 2,
+              "m_bossPacingStrings": ["You got lucky.", ""], "m_owlPacingStrings": ["", "Well driven!", "Onwards."] }
+            """, ResourceStore.JsonOptions)!;
+        using var rig = new MapRig(save =>
+        {
+            Reached(save, 10);
+            save.showLevelPacing = true;
+        });
+        var levels = rig.Panel.levels!.levels.ToArray();
+        levels[9] = boss;
+        rig.Panel.levels = new LevelList { levels = levels };
+        rig.Open();
+
+        var shown = rig.Popups.Characters.Single();
+        Assert.Equal(["You got lucky.", "Well driven!", "Onwards."], shown.Strings);
+        Assert.Equal(["moss", "owl-1", "owl-1"], shown.Images);
+        Assert.Equal([BossName.moss, BossName.owl, BossName.owl], shown.Names);
+        Assert.True(rig.Manager.GetPanel("UIEnvironmentPanel")!.ActiveSelf);
+        Assert.False(rig.Save.showLevelPacing);
+        // The advance waits for the lines: the markers keep the look they had before it.
+        rig.Ui.Run(2f);
+        Assert.False(rig.Blocked);
+        Assert.True(MapRig.LooksLocked(rig.Markers[10]));
+
+        rig.Popups.Complete();
+        Assert.False(rig.Manager.GetPanel("UIEnvironmentPanel")!.ActiveSelf);
+        Assert.True(rig.Blocked);
+        rig.Ui.Run(2.5f);
+        Assert.True(MapRig.LooksCurrent(rig.Markers[10]));
+        Assert.True(MapRig.LooksUnlocked(rig.Markers[9]));
+    }
+
+    [Fact]
     public void CancellingTheAdvanceShowsTheFinalLooksHidesThePathsAheadAndStopsTheSound()
     {
         using var rig = new MapRig(save =>
