@@ -101,4 +101,16 @@ public class CampaignMapScreenshotTests
         var dimmed = frame.GetPixel(640, 650);
         Assert.True(dimmed.r < 0.5f, $"the map is dimmed, {dimmed}");
     });
+
+    [Fact]
+    public void ABossRaceAsTheCurrentLevelShowsTheRedShieldRingedBySpikes() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        Campaign(49, i => i % 2 == 0 ? MedalType.Gold : MedalType.Silver);
+        BuildMenu();
+        for (int i = 0; i < 10; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-boss.png"));
+
+        Assert.True(Count(frame, c => c.r > 0.55f && c.g < 0.3f && c.b < 0.25f, 580, 700, 250, 560) > 1500, "the current boss shield is red");
+    });
 }
