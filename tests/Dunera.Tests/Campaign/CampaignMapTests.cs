@@ -200,6 +200,41 @@ public class CampaignMapTests
         Assert.Equal("stopMapSplinesAdvanceSound", rig.Ui.Sounds.Played.Last(s => s.Contains("Splines")));
     }
 
+    [Theory]
+    [InlineData(8, true, 0.35f, 1)]
+    [InlineData(8, false, 0.7f, 2)]
+    [InlineData(9, true, 0.425f, 1)]
+    [InlineData(9, false, 0.525f, 1)]
+    public void EachMarkerAnimationEndsWhenItsTimelineDoesWithItsPopupSounds(int index, bool toCurrent, float seconds, int sounds)
+    {
+        using var rig = new MapRig(save => Reached(save, 20)).Open();
+        var marker = rig.Markers[index];
+        if (toCurrent) marker.SetLockedVisuals();
+        else marker.SetCurrentVisuals();
+        float start = Time.UnscaledTime, end = -1f;
+        Action done = () => end = Time.UnscaledTime;
+        if (toCurrent) marker.TweenToCurrent(done);
+        else marker.TweenToUnlocked(done);
+        rig.Ui.Run(seconds + 0.2f);
+        Assert.InRange(end - start, seconds, seconds + 2.5f / 60f);
+        Assert.True(toCurrent ? MapRig.LooksCurrent(marker) : MapRig.LooksUnlocked(marker));
+        Assert.Equal(sounds, rig.Ui.Sounds.Played.Count(s => s == "playMapLevelPopupSound"));
+    }
+
+    [Theory]
+    [InlineData("Back", "MainMenu")]
+    [InlineData("Garage", "GaragePanel")]
+    [InlineData("Awards", "AwardsPanel")]
+    [InlineData("Options", "SettingsPanel")]
+    public void TheTopBarButtonsOpenTheirScreens(string button, string screen)
+    {
+        using var rig = new MapRig(save => Reached(save, 2)).Open();
+        var bar = rig.Panel.Transform.Find("TopBar")!;
+        rig.Ui.Click(bar.Find(button)!.GameObject.GetComponent<RectTransform>()!);
+        rig.Ui.Run(1f);
+        Assert.True(rig.Manager.GetPanel(screen)!.ActiveSelf);
+    }
+
     public enum FollowUp { None, GameEnd, Garage, NotFirst }
 
     [Theory]
