@@ -1,4 +1,5 @@
 using Dunera.Core.Controls;
+using Dunera.Core.Flow;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
@@ -56,6 +57,33 @@ public sealed class GameControls : Component
         }
         ShowSprite(shiftUpButton, truck.LowGear ? shiftUpNormal : shiftUpHighlight);
         ShowSprite(shiftDownButton, truck.LowGear ? shiftDownHighlight : shiftDownNormal);
+    }
+
+    /// <summary>
+    /// The pause button: pauses the race and opens the pause screen. Pressed again while paused it resumes, so the
+    /// race never stays frozen without a screen to leave it.
+    /// </summary>
+    public void Pause()
+    {
+        if (Game.Instance is not { } game) return;
+        if (Time.TimeScale == 0f)
+        {
+            game.Resume();
+            return;
+        }
+        game.Pause();
+        ShowPauseScreen(game);
+    }
+
+    static void ShowPauseScreen(Game game) => Debug.LogWarning("PauseScreen is not built yet");
+
+    /// <summary>The restart button: the same race again.</summary>
+    public void Replay() => GameFlow.ReplayLevel();
+
+    /// <summary>Spends a boost can as the boost-can button does, unless the button is hidden (no refills in this race).</summary>
+    public void UseBoostCan()
+    {
+        if (consumableButton is { ActiveInHierarchy: true } button) button.GetComponent<ConsumableButton>()?.OnPressed();
     }
 
     public void DisableTopButtons()

@@ -21,6 +21,7 @@ public static class HudBuilder
         ui.speedometer = BuildSpeedometer(canvas);
         ui.boostMeter = BuildBoostMeter(canvas);
         ui.m_controls = BuildControls(ui, canvas);
+        HudTopBuilder.Build(ui, ui.m_controls, canvas);
         BuildStageBanner(ui, canvas);
         ui.goodStartPopup = new ObjectTemplate("HUD/GoodStartPopup", () =>
         {
@@ -70,7 +71,7 @@ public static class HudBuilder
         ui.m_preRunNumber = banner.GameObject;
     }
 
-    static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = RectTransform.Create(name, parent);
         rect.AnchorMin = rect.AnchorMax = anchor;
@@ -79,7 +80,7 @@ public static class HudBuilder
         return rect;
     }
 
-    static Image Picture(string name, RectTransform parent, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
+    internal static Image Picture(string name, RectTransform parent, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
     {
         var image = Node(name, parent, new Vector2(0.5f), position, size).AddComponent<Image>();
         image.Sprite = sprite;
@@ -87,7 +88,7 @@ public static class HudBuilder
         return image;
     }
 
-    static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
+    internal static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
     {
         var text = Node(name, parent, new Vector2(0.5f), position, size).AddComponent<Text>();
         text.FontSize = fontSize;
@@ -216,6 +217,7 @@ public static class HudBuilder
         var root = RectTransform.Create("Controls", canvas);
         root.StretchToParent();
         var controls = root.AddComponent<GameControls>();
+        root.AddComponent<GamepadControls>().controls = controls;
         var dark = HudArt.DarkFace;
         controls.rotateLeftButton = RoundHoldButton("Rotate Left", root, Vector2.Zero, new Vector2(150f, 150f),
             HudArt.RoundButton("LeanLeft", ButtonSize, dark, (a, s) => HudArt.LeanArrow(a, s, left: true)));
