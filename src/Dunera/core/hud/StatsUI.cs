@@ -28,11 +28,11 @@ public sealed class StatsUI : Component
         SaveData.OnMoneyUpdated += ShowMoney;
         _account = PlayerAccount.Current;
         _account.onUsernameChanged += ShowName;
-        var save = SaveData.Instance;
-        ShowBoostCans(save.boostCans);
-        ShowMoney(save.money);
-        ShowName(_account.UserName);
+        Refresh();
     }
+
+    // The labels may be set after the bar was enabled on creation.
+    protected override void Start() => Refresh();
 
     protected override void OnDisable()
     {
@@ -47,6 +47,14 @@ public sealed class StatsUI : Component
     {
         PanelManager.Instance?.AddPanel(ProfilePanel);
         UiSounds.Current.playUISelectSound();
+    }
+
+    void Refresh()
+    {
+        var save = SaveData.Instance;
+        ShowBoostCans(save.boostCans);
+        ShowMoney(save.money);
+        ShowName(PlayerAccount.Current.UserName);
     }
 
     /// <summary>A whole number with group separators: 1234567 gives "1,234,567".</summary>
