@@ -39,7 +39,8 @@ public sealed class GamepadControls : Component
         bool boost = pad.RightTrigger >= TriggerPressed || pad.LeftTrigger >= TriggerPressed || pad.IsDown(Buttons.A);
         if (left != _leanLeft) truck.rotatingLeft = _leanLeft = left;
         if (right != _leanRight) truck.rotatingRight = _leanRight = right;
-        if (boost != _boost) truck.Boost(_boost = boost);
+        // The truck lets go of the boost while its input is off (the countdown): a boost held on is given again.
+        if (boost != _boost || (boost && truck.InputEnabled && !truck.activeBoosting)) truck.Boost(_boost = boost);
 
         if (Pressed(Buttons.Y) || Pressed(Buttons.RightShoulder)) truck.ShiftUp();
         if (Pressed(Buttons.X) || Pressed(Buttons.LeftShoulder)) truck.ShiftDown();
