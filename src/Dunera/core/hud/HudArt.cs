@@ -289,6 +289,34 @@ public static class HudArt
         art.Fill(shoulders, paint);
     }
 
+    /// <summary>A popup banner: a glossy gradient plate with a dark outline and a light band across its top.</summary>
+    public static Sprite Banner(string name, int width, int height, Color top, Color bottom)
+    {
+        var art = new ArtCanvas(width, height, name);
+        var body = Shape.RoundedRect(8f, 6f, width - 16f, height - 18f, 30f);
+        art.DropShadow(body, new Vector2(0f, 6f), 8f, new Color(0f, 0f, 0f, 0.5f));
+        art.Fill(body, new LinearGradient(new Vector2(0f, 6f), new Vector2(0f, height - 12f), top, bottom));
+        art.Fill(Shape.RoundedRect(26f, 12f, width - 52f, (height - 18f) * 0.36f, 18f), Solid(new Color(1f, 1f, 1f, 0.2f)));
+        art.Stroke(body, 5f, Solid(new Color(0.05f, 0.06f, 0.09f, 0.9f)));
+        art.Stroke(Shape.RoundedRect(13f, 11f, width - 26f, height - 28f, 26f), 2f, Solid(new Color(1f, 1f, 1f, 0.35f)));
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>A chequered flag on a dark disc: the place display's badge where no medal is won.</summary>
+    public static Sprite FlagBadge(int size)
+    {
+        var art = new ArtCanvas(size, size, "FlagBadge");
+        var disc = Shape.Circle(size / 2f, size * 0.62f, size * 0.33f);
+        art.Fill(disc, Solid(new Color(0.2f, 0.22f, 0.27f)));
+        art.Stroke(disc, 3f, Solid(new Color(1f, 1f, 1f, 0.55f)));
+        float cell = size * 0.08f, x0 = size * 0.36f, y0 = size * 0.46f;
+        art.Line(new Vector2(x0, y0 - size * 0.02f), new Vector2(x0, size * 0.84f), size * 0.035f, Solid(new Color(0.85f, 0.85f, 0.9f)));
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 4; col++)
+                art.Fill(Shape.Rect(x0 + col * cell, y0 + row * cell, cell, cell), Solid((row + col) % 2 == 0 ? Color.White : new Color(0.05f, 0.05f, 0.07f)));
+        return new Sprite(art.Finish());
+    }
+
     public static Color Gold => new(0.95f, 0.75f, 0.2f);
     public static Color Silver => new(0.78f, 0.8f, 0.85f);
     public static Color Bronze => new(0.8f, 0.5f, 0.25f);

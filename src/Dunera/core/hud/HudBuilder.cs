@@ -3,6 +3,7 @@ using Dunera.Core.Controls;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
 
 namespace Dunera.Core.Hud;
 
@@ -25,37 +26,39 @@ public static class HudBuilder
         BuildStageBanner(ui, canvas);
         ui.goodStartPopup = new ObjectTemplate("HUD/GoodStartPopup", () =>
         {
-            var popup = PopupRoot("Good Start Popup", new Color(0.07f, 0.08f, 0.1f, 0.85f)).AddComponent<GoodStartPopup>();
-            Label("Header", popup.GetComponent<RectTransform>()!, new Vector2(0f, 30f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleCenter).Value = "START";
-            popup.m_text = Label("Text", popup.GetComponent<RectTransform>()!, new Vector2(0f, -18f), new Vector2(440f, 80f), 72f, TextAnchor.MiddleCenter);
+            var rect = PopupRoot("Good Start Popup", new Color(0.2f, 0.22f, 0.28f), new Color(0.06f, 0.07f, 0.1f));
+            var popup = rect.AddComponent<GoodStartPopup>();
+            Bold(Label("Header", rect, new Vector2(0f, 38f), new Vector2(480f, 50f), 38f, TextAnchor.MiddleCenter)).Value = "START";
+            popup.m_text = Bold(Label("Text", rect, new Vector2(0f, -14f), new Vector2(480f, 90f), 84f, TextAnchor.MiddleCenter));
             return popup.GameObject;
         });
         ui.sickFlipPopupTemplate = new ObjectTemplate("HUD/SickFlipPopup", () =>
         {
-            var popup = PopupRoot("Sick Flip Popup", new Color(0.55f, 0.1f, 0.65f, 0.9f)).AddComponent<SickFlipPopup>();
-            Label("Art", popup.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(440f, 100f), 76f, TextAnchor.MiddleCenter).Value = "SICK FLIP!";
+            var rect = PopupRoot("Sick Flip Popup", new Color(0.85f, 0.3f, 0.95f), new Color(0.4f, 0.05f, 0.55f));
+            var popup = rect.AddComponent<SickFlipPopup>();
+            Bold(Label("Art", rect, new Vector2(0f, 4f), new Vector2(480f, 110f), 88f, TextAnchor.MiddleCenter)).Value = "SICK FLIP!";
             return popup.GameObject;
         });
         ui.bigAirPopupTemplate = new ObjectTemplate("HUD/BigAirPopup", () =>
         {
-            var popup = PopupRoot("Big Air Popup", new Color(0.05f, 0.35f, 0.75f, 0.9f)).AddComponent<BigAirPopup>();
-            var rect = popup.GetComponent<RectTransform>()!;
-            Label("Header", rect, new Vector2(0f, 28f), new Vector2(440f, 56f), 48f, TextAnchor.MiddleCenter).Value = "BIG AIR";
-            popup.text = Label("Time", rect, new Vector2(0f, -26f), new Vector2(440f, 60f), 52f, TextAnchor.MiddleCenter);
-            popup.text.Color = new Color(1f, 0.85f, 0.3f);
+            var rect = PopupRoot("Big Air Popup", new Color(0.25f, 0.6f, 1f), new Color(0.03f, 0.22f, 0.6f));
+            var popup = rect.AddComponent<BigAirPopup>();
+            Bold(Label("Header", rect, new Vector2(0f, 34f), new Vector2(480f, 64f), 60f, TextAnchor.MiddleCenter)).Value = "BIG AIR";
+            popup.text = Bold(Label("Time", rect, new Vector2(0f, -30f), new Vector2(480f, 64f), 58f, TextAnchor.MiddleCenter));
+            popup.text.Color = new Color(1f, 0.87f, 0.3f);
             return popup.GameObject;
         });
     }
 
     /// <summary>A popup panel in the top middle of the screen.</summary>
-    static RectTransform PopupRoot(string name, Color fill)
+    static RectTransform PopupRoot(string name, Color top, Color bottom)
     {
         var rect = RectTransform.Create(name);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -170f);
-        rect.SizeDelta = new Vector2(460f, 150f);
+        rect.AnchoredPosition = new Vector2(0f, -180f);
+        rect.SizeDelta = new Vector2(520f, 170f);
         var image = rect.AddComponent<Image>();
-        image.Sprite = HudArt.Panel(name, 460, 150, fill);
+        image.Sprite = HudArt.Banner(name, 520, 170, top, bottom);
         image.RaycastTarget = false;
         return rect;
     }
@@ -88,6 +91,12 @@ public static class HudBuilder
         return image;
     }
 
+    static Text Bold(Text text)
+    {
+        text.Font = PanelStyle.BoldFont;
+        return text;
+    }
+
     internal static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
     {
         var text = Node(name, parent, new Vector2(0.5f), position, size).AddComponent<Text>();
@@ -105,6 +114,8 @@ public static class HudBuilder
         place.AddComponent<Image>().Sprite = HudArt.Panel("PlacePanel", 300, 130, new Color(0.07f, 0.08f, 0.1f, 0.75f));
         place.GetComponent<Image>()!.RaycastTarget = false;
         ui.m_placeMedals = [HudArt.Medal("Gold", HudArt.Gold), HudArt.Medal("Silver", HudArt.Silver), HudArt.Medal("Bronze", HudArt.Bronze)];
+        // Beneath the medal: what the display shows off the podium.
+        Picture("Badge", place, HudArt.FlagBadge(96), new Vector2(-85f, 0f), new Vector2(96f, 96f));
         ui.m_placeMedal = Picture("Medal", place, ui.m_placeMedals[0], new Vector2(-85f, 0f), new Vector2(96f, 96f));
         ui.m_placeTextNumber = Label("Number", place, new Vector2(30f, -4f), new Vector2(100f, 110f), 96f, TextAnchor.MiddleRight);
         ui.m_placeTextSuffix = Label("Suffix", place, new Vector2(110f, 18f), new Vector2(70f, 60f), 44f, TextAnchor.MiddleLeft);
