@@ -23,8 +23,8 @@ public static class StatsBarBuilder
         float left = -Size.X / 2f;
         Icon(root, "Cash Icon", HudArt.CashIcon(72), new Vector2(left + 56f, 0f));
         stats.moneyText = Figure(root, "Money", new Vector2(left + 110f, 0f), 220f, PanelStyle.Sand);
-        Icon(root, "Boost Can Icon", HudArt.CanIcon(76), new Vector2(left + 380f, 0f));
-        stats.boostCans = Figure(root, "Boost Cans", new Vector2(left + 430f, 0f), 130f, PanelStyle.Ink);
+        Icon(root, "Boost Can Icon", HudArt.CanIcon(76), new Vector2(left + 430f, 0f));
+        stats.boostCans = Figure(root, "Boost Cans", new Vector2(left + 480f, 0f), 130f, PanelStyle.Ink);
 
         var profile = RectTransform.Create("Profile Button", root);
         profile.SizeDelta = new Vector2(80f, 80f);
