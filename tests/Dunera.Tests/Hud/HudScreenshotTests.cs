@@ -6,6 +6,7 @@ using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.Support;
+using static Dunera.Tests.Support.FramePixels;
 
 namespace Dunera.Tests.Hud;
 
@@ -23,15 +24,6 @@ public class HudScreenshotTests
         sky.StretchToParent();
         sky.AddComponent<Image>().Color = Sky;
         return canvas;
-    }
-
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
     }
 
     [Fact]

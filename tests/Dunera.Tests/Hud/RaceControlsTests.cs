@@ -8,6 +8,8 @@ using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Tests.Race;
 using Dunera.Tests.Replay;
+using Dunera.Tests.UI;
+using Dunera.UI;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Tests.Hud;
@@ -21,8 +23,13 @@ public sealed class RaceControlsTests : IDisposable
     readonly RaceHost _race = new(finishX: 400f);
     readonly GameUI _hud = GameUI.Find()!;
     readonly ScriptedInputSource _input = new();
+    readonly UiRig.SoundLog _sounds = new();
 
-    public RaceControlsTests() => Input.UseSource(_input);
+    public RaceControlsTests()
+    {
+        Input.UseSource(_input);
+        UiSounds.Use(_sounds);
+    }
 
     public void Dispose() => _race.Dispose();
 
@@ -131,7 +138,18 @@ public sealed class RaceControlsTests : IDisposable
         Click(Controls.consumableButton!);
         Assert.Equal(1, SaveData.Instance.boostCans);
         Assert.Equal(2, _race.Game.boostsUsed);
+        Assert.Equal(["playBoostCanConsume"], _sounds.Played.Where(s => s.Contains("Boost")));
         Assert.Equal(MathF.Min(6f, Truck.totalBoostTime), Truck.BoostTimeLeft, 1);
+    }
+
+    [Fact]
+    public void TheCountTicksWithTheEngineRevvingAndGoHasItsOwnSound()
+    {
+        _race.RunToStart();
+        var count = _sounds.Played.Where(s => s.StartsWith("playUICountDownSound") || s == "playEngineRevs").ToList();
+        int steps = _race.Game.m_countDown!.m_countdownNumbers.Length;
+        var expected = Enumerable.Repeat(new[] { "playUICountDownSound 0", "playEngineRevs" }, steps - 1).SelectMany(x => x).Append("playUICountDownSound 1");
+        Assert.Equal(expected, count);
     }
 
     [Fact]

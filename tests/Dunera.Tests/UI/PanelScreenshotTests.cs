@@ -3,6 +3,7 @@ using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
 using Dunera.Tests.Support;
+using static Dunera.Tests.Support.FramePixels;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 using Dunera.UI.Widgets;
@@ -86,13 +87,4 @@ public class PanelScreenshotTests
         Assert.True(Near(frame.GetPixel(1270, 700), PanelStyle.Night, 0.03f), "behind the outro: the overlay, not the panel");
         Assert.Single(GameObject.FindObjectsOfType<ScreenTransition>());
     });
-
-    static int Count(Texture frame, Func<Color, bool> match, int x0, int x1, int y0, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(frame.GetPixel(x, y))) n++;
-        return n;
-    }
 }
