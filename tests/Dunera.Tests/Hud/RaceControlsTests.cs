@@ -153,6 +153,19 @@ public sealed class RaceControlsTests : IDisposable
     }
 
     [Fact]
+    public void ClickingThePauseButtonPausesTheRaceAndAgainResumesIt()
+    {
+        _race.RunToStart();
+        Click(Controls.pauseButton!);
+        Assert.Equal(0f, Time.TimeScale);
+        float x = Truck.Transform.Position.X;
+        Step(10);
+        Assert.Equal(x, Truck.Transform.Position.X);
+        Click(Controls.pauseButton!);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void TheLeftStickAndTheDPadLeanWhileHeldAndBothTogetherCancel()
     {
         _race.RunToStart();
