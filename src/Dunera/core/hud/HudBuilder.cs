@@ -126,6 +126,7 @@ public static class HudBuilder
         const int rows = 4;
         var slots = new RacerFinishSlot[rows];
         var row = HudArt.Panel("FinishRow", 360, 64, new Color(0.07f, 0.08f, 0.1f, 0.8f));
+        var placeChip = HudArt.RoundButton("FinishPlaceChip", 48, new Color(1f, 0.56f, 0.12f), (_, _) => { });
         for (int i = 0; i < rows; i++)
         {
             var rect = Node("Finish Slot " + (i + 1), canvas, new Vector2(1f, 1f), new Vector2(0f, -200f - i * 74f), new Vector2(360f, 64f));
@@ -135,8 +136,10 @@ public static class HudBuilder
             bg.RaycastTarget = false;
             var slot = rect.AddComponent<RacerFinishSlot>();
             slot.m_rectTransform = rect;
-            slot.m_racerName = Label("Name", rect, new Vector2(-40f, 0f), new Vector2(240f, 56f), 34f, TextAnchor.MiddleLeft);
-            slot.m_racerTime = Label("Time", rect, new Vector2(110f, 0f), new Vector2(120f, 56f), 34f, TextAnchor.MiddleRight);
+            var chip = Picture("Place Chip", rect, placeChip, new Vector2(-148f, 0f), new Vector2(48f, 48f));
+            Bold(Label("Place", chip.RectTransform, new Vector2(0f, 1f), new Vector2(48f, 48f), 30f, TextAnchor.MiddleCenter)).Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            slot.m_racerName = Label("Name", rect, new Vector2(-14f, 0f), new Vector2(220f, 56f), 30f, TextAnchor.MiddleLeft);
+            slot.m_racerTime = Label("Time", rect, new Vector2(112f, 0f), new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight);
             slot.m_racerTime.Color = new Color(1f, 0.85f, 0.3f);
             slots[i] = slot;
         }
