@@ -18,6 +18,7 @@ public static class GameCommandLine
         new("--seconds", "SECONDS", "stop after this much game time"),
         new("--screenshot", "PATH", "write the frame at the time given by --at as a PNG to PATH, then exit"),
         new("--at", "SECONDS", "with --screenshot: the game time of the frame (default 0)"),
+        new("--screenshot-on", "EVENT", "with --screenshot: take the frame 0.4 s after the first EVENT instead of at --at; EVENT is big-air (the first big-air popup of a race); gives up after --seconds (default 600) of game time"),
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),

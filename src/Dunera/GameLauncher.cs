@@ -17,6 +17,9 @@ public static class GameLauncher
         float at = cl.GetFloat("--at") ?? 0f;
         if (at < 0) throw new CommandLineException("--at cannot be negative");
         if (cl.Has("--at") && screenshot is null) throw new CommandLineException("--at goes with --screenshot");
+        var moment = ScreenshotMoment.Parse(cl.Get("--screenshot-on"));
+        if (moment is not null && screenshot is null) throw new CommandLineException("--screenshot-on goes with --screenshot");
+        if (moment is not null && cl.Has("--at")) throw new CommandLineException("--screenshot-on and --at each choose the frame: give one");
         var (width, height) = GameCommandLine.Size(cl);
         var race = GameCommandLine.Race(cl);
         float? pauseAt = cl.GetFloat("--pause-at");
@@ -49,7 +52,20 @@ public static class GameLauncher
         if (screenshot is null) engine.Audio.OpenDevice();
         Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt);
 
-        if (screenshot is not null)
+        if (screenshot is not null && moment is not null)
+        {
+            float limit = seconds ?? ScreenshotMoment.GiveUpSeconds;
+            while (!moment.Happened() && engine.TimeState.UnscaledTime < limit && !engine.QuitRequested) host.StepFrame();
+            if (!moment.Happened())
+            {
+                Console.Error.WriteLine($"no {moment.Name} within {limit:0.###} s of game time: no screenshot written");
+                return 1;
+            }
+            at = (float)engine.TimeState.UnscaledTime + ScreenshotMoment.DelaySeconds;
+            host.WriteScreenshot(Path.GetFullPath(screenshot), at);
+            Debug.Log($"Screenshot {ScreenshotMoment.DelaySeconds} s after the first {moment.Name}, at {at:0.###} s, written to {screenshot}");
+        }
+        else if (screenshot is not null)
         {
             host.WriteScreenshot(Path.GetFullPath(screenshot), at);
             Debug.Log($"Screenshot at {at:0.###} s written to {screenshot}");

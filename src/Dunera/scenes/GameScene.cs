@@ -131,8 +131,11 @@ public static class GameScene
         var holder = RectTransform.Create(name, parent);
         holder.AnchorMin = holder.AnchorMax = anchor;
         holder.AnchoredPosition = position;
-        holder.SizeDelta = new Vector2(220f, 80f);
+        holder.SizeDelta = new Vector2(160f, 80f);
         holder.GameObject.SetActive(false);
+        var plate = holder.AddComponent<Image>();
+        plate.Sprite = HudArt.Panel("DistancePlate", 160, 80, new Color(0.07f, 0.08f, 0.1f, 0.7f));
+        plate.RaycastTarget = false;
         var label = RectTransform.Create("Distance", holder).AddComponent<Text>();
         label.RectTransform.StretchToParent();
         label.FontSize = 56f;

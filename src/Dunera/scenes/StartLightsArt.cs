@@ -8,6 +8,7 @@ namespace Dunera.Scenes;
 public static class StartLightsArt
 {
     const int Lamp = 64;
+    public const int PlateWidth = 200, PlateHeight = 110;
 
     public static Sprite LampOn() => Disc("LampOn", new Color(1f, 0.25f, 0.15f), new Color(1f, 0.85f, 0.6f));
     public static Sprite LampOff() => Disc("LampOff", new Color(0.18f, 0.12f, 0.12f), new Color(0.32f, 0.26f, 0.26f));
@@ -44,16 +45,23 @@ public static class StartLightsArt
         ['1'] = "bc", ['2'] = "abged", ['3'] = "abgcd", ['G'] = "afedc", ['O'] = "abcdef", ['-'] = "g",
     };
 
+    /// <summary>The count on a dark plate of one size for every step, so the figures read over the trucks and never stretch.</summary>
     static Sprite Digits(string name, string text)
     {
-        const int cell = 56;
-        var art = new ArtCanvas(cell * text.Length + 16, 96, name);
-        var paint = new SolidPaint(text == "GO" ? new Color(0.3f, 1f, 0.4f) : Color.White);
+        const float scale = 1.05f, cell = 56f * scale;
+        var art = new ArtCanvas(PlateWidth, PlateHeight, name);
+        var plate = Shape.RoundedRect(4, 4, PlateWidth - 8, PlateHeight - 8, 26);
+        art.DropShadow(plate, new Vector2(0f, 4f), 6f, new Color(0f, 0f, 0f, 0.45f));
+        art.Fill(plate, new LinearGradient(Vector2.Zero, new Vector2(0f, PlateHeight), new Color(0.16f, 0.16f, 0.19f, 0.94f), new Color(0.05f, 0.05f, 0.07f, 0.94f)));
+        art.Stroke(plate, 4, new SolidPaint(new Color(1f, 1f, 1f, 0.75f)));
+        bool go = text == "GO";
+        var paint = new SolidPaint(go ? new Color(0.3f, 1f, 0.4f) : Color.White);
+        float left = (PlateWidth - (cell * (text.Length - 1) + 40f * scale)) / 2f, top = (PlateHeight - 72f * scale) / 2f;
         for (int i = 0; i < text.Length; i++)
             foreach (char segment in s_lit[text[i]])
             {
                 var (x, y, w, h) = s_segments[segment - 'a'];
-                art.Fill(Shape.RoundedRect(12 + i * cell + x, 12 + y, w, h, 3), paint);
+                art.Fill(Shape.RoundedRect(left + i * cell + x * scale, top + y * scale, w * scale, h * scale, 3), paint);
             }
         return new Sprite(art.Finish());
     }

@@ -17,4 +17,9 @@ public interface IUiSounds
     void playUIDuneraButtonSound();
     void playBoostCanConsume();
     void endRaceAudio();
+    void playBigAirSfx();
+    void playFlipSfx();
+    void playRacerTalkSound();
+    void playUICountDownSound(int pitch);
+    void playEngineRevs();
 }

@@ -28,5 +28,10 @@ public static class UiSounds
         public void playUIDuneraButtonSound() { }
         public void playBoostCanConsume() { }
         public void endRaceAudio() { }
+        public void playBigAirSfx() { }
+        public void playFlipSfx() { }
+        public void playRacerTalkSound() { }
+        public void playUICountDownSound(int pitch) { }
+        public void playEngineRevs() { }
     }
 }

@@ -105,6 +105,7 @@ public sealed class GameUITests : IDisposable
         var popup = Ui.GameObject.GetComponentsInChildren<GoodStartPopup>().Single();
         Assert.Equal(text, popup.m_text!.Value);
         Assert.Equal(perfect ? popup.m_perfectStartColor : popup.m_goodStartColor, popup.m_text.Color);
+        Assert.Equal(["playUIUnlockedSound"], Rig.Sounds.Played);
         Rig.Run(1.7f);
         Assert.False(popup.leaving);
         Rig.Run(0.2f);

@@ -86,6 +86,11 @@ public sealed class UiRig : IDisposable
         public void playUIDuneraButtonSound() => Played.Add(nameof(playUIDuneraButtonSound));
         public void playBoostCanConsume() => Played.Add(nameof(playBoostCanConsume));
         public void endRaceAudio() => Played.Add(nameof(endRaceAudio));
+        public void playBigAirSfx() => Played.Add(nameof(playBigAirSfx));
+        public void playFlipSfx() => Played.Add(nameof(playFlipSfx));
+        public void playRacerTalkSound() => Played.Add(nameof(playRacerTalkSound));
+        public void playUICountDownSound(int pitch) => Played.Add(nameof(playUICountDownSound) + " " + pitch);
+        public void playEngineRevs() => Played.Add(nameof(playEngineRevs));
     }
 }
 

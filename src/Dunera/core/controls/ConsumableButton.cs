@@ -3,6 +3,7 @@ using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.UI;
 
 namespace Dunera.Core.Controls;
 
@@ -35,6 +36,7 @@ public sealed class ConsumableButton : Component
         ui?.Truck?.UseConsumable();
         if (SaveData.Instance.boostCans < 1) return;
         if (Game.Instance is { } game) game.boostsUsed++;
+        UiSounds.Current.playBoostCanConsume();
     }
 
     void ShowCount(int cans)

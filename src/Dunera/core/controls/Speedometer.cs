@@ -2,6 +2,7 @@ using System.Globalization;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Replay;
 
 namespace Dunera.Core.Controls;
 
@@ -44,6 +45,14 @@ public sealed class Speedometer : Component
         if (truck is null) return;
         float tilt = MathF.Sin(truck.Transform.Rotation * MathF.PI / 360f);
         Show(truck.MaxBoostMph, truck.CurrentMph, truck.ShiftPointMph, truck.LowGear, truck.InputEnabled, tilt);
+    }
+
+    /// <summary>A ghost's run as the dial shows it in watch mode; a ghost always counts as taking input.</summary>
+    public void SetSpedometer(GhostTruck? ghost)
+    {
+        if (ghost is null) return;
+        float tilt = MathF.Sin(ghost.Transform.Rotation * MathF.PI / 360f);
+        Show(ghost.MaxBoostMph, ghost.CurrentMph, ghost.ShiftPointMph, ghost.LowGear, inputEnabled: true, tilt);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
 
 namespace Dunera.Core.Hud;
 
@@ -59,11 +60,25 @@ public sealed class GameControls : Component
         ShowSprite(shiftDownButton, truck.LowGear ? shiftDownHighlight : shiftDownNormal);
     }
 
-    /// <summary>The pause button: the race stops under the pause screen.</summary>
-    public void Pause() => Game.Instance?.Pause();
+    /// <summary>
+    /// The pause button: the race stops under the pause screen. Pressed again while the screen is up (the gamepad's
+    /// Start) it steps back as Escape does, so the race never stays frozen without a way out.
+    /// </summary>
+    public void Pause()
+    {
+        if (Game.Instance is not { } game) return;
+        if (PanelManager.Instance?.GetPanel(PauseScreen.PanelName)?.GetComponent<PauseScreen>() is { IsShown: true } screen) screen.Back();
+        else game.Pause();
+    }
 
     /// <summary>The restart button: the same race again in a fresh race scene.</summary>
     public void Replay() => GameFlow.ReplayLevel();
+
+    /// <summary>Spends a boost can as the boost-can button does, unless the button is hidden (no refills in this race).</summary>
+    public void UseBoostCan()
+    {
+        if (consumableButton is { ActiveInHierarchy: true } button) button.GetComponent<ConsumableButton>()?.OnPressed();
+    }
 
     public void DisableTopButtons()
     {

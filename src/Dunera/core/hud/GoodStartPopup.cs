@@ -1,5 +1,6 @@
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI;
 
 namespace Dunera.Core.Hud;
 
@@ -15,5 +16,6 @@ public sealed class GoodStartPopup : TimedHudPopup
         if (m_text is null) return;
         m_text.Value = perfect ? "PERFECT" : "GOOD";
         m_text.Color = perfect ? m_perfectStartColor : m_goodStartColor;
+        UiSounds.Current.playUIUnlockedSound();
     }
 }

@@ -203,6 +203,120 @@ public static class HudArt
         return new Sprite(art.Finish());
     }
 
+    /// <summary>Two upright bars.</summary>
+    public static void PauseSymbol(ArtCanvas art, float size)
+    {
+        var paint = Solid(Color.White);
+        art.Fill(Shape.RoundedRect(size * 0.34f, size * 0.3f, size * 0.11f, size * 0.4f, size * 0.03f), paint);
+        art.Fill(Shape.RoundedRect(size * 0.55f, size * 0.3f, size * 0.11f, size * 0.4f, size * 0.03f), paint);
+    }
+
+    /// <summary>An almost closed circular arrow.</summary>
+    public static void RestartSymbol(ArtCanvas art, float size)
+    {
+        float c = size / 2f, r = size * 0.2f;
+        var points = new List<Vector2>();
+        for (int i = 0; i <= 20; i++)
+        {
+            float a = MathF.PI * (-0.35f + 1.65f * i / 20f);
+            points.Add(new Vector2(c + MathF.Cos(a) * r, c + MathF.Sin(a) * r));
+        }
+        var paint = Solid(Color.White);
+        art.Fill(Shape.Polyline(size * 0.075f, [.. points]), paint);
+        var start = points[0];
+        art.Fill(Shape.Polygon(start + new Vector2(-size * 0.11f, -size * 0.02f), start + new Vector2(size * 0.1f, -size * 0.08f),
+            start + new Vector2(size * 0.04f, size * 0.12f)), paint);
+    }
+
+    /// <summary>A gold coin with a dollar mark, for the money figure.</summary>
+    public static Sprite CashIcon(int size)
+    {
+        var art = new ArtCanvas(size, size, "CashIcon");
+        var c = new Vector2(size / 2f);
+        var coin = Shape.Circle(c, size / 2f - 4f);
+        art.DropShadow(coin, new Vector2(0f, 3f), 4f, new Color(0f, 0f, 0f, 0.45f));
+        art.Fill(coin, new RadialGradient(c - new Vector2(size * 0.12f), size * 0.6f, new Color(1f, 0.93f, 0.45f), new Color(0.85f, 0.55f, 0.08f)));
+        art.Stroke(coin, 3f, Solid(new Color(0.6f, 0.36f, 0.02f)));
+        art.Stroke(Shape.Circle(c, size * 0.34f), 2f, Solid(new Color(1f, 1f, 0.8f, 0.6f)));
+        var ink = Solid(new Color(0.55f, 0.32f, 0.02f));
+        float w = size * 0.075f;
+        art.Fill(Shape.Polyline(w, new Vector2(size * 0.62f, size * 0.34f), new Vector2(size * 0.42f, size * 0.34f), new Vector2(size * 0.38f, size * 0.44f),
+            new Vector2(size * 0.6f, size * 0.54f), new Vector2(size * 0.6f, size * 0.64f), new Vector2(size * 0.38f, size * 0.66f)), ink);
+        art.Fill(Shape.Line(new Vector2(size * 0.5f, size * 0.24f), new Vector2(size * 0.5f, size * 0.76f), w * 0.8f), ink);
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>The boost can on a small dark disc, for the stats bar.</summary>
+    public static Sprite CanIcon(int size) => RoundButton("CanIcon", size, s_ink, CanSymbol);
+
+    /// <summary>A speech bubble with its tail on the left, towards the thumbnail.</summary>
+    public static Sprite TalkBubble(int width, int height)
+    {
+        var art = new ArtCanvas(width, height, "TalkBubble");
+        const float tail = 34f;
+        var body = Shape.RoundedRect(tail, 6f, width - tail - 6f, height - 16f, 28f)
+            .Union(Shape.Polygon(new Vector2(tail + 2f, height * 0.42f), new Vector2(4f, height * 0.62f), new Vector2(tail + 2f, height * 0.72f)));
+        art.DropShadow(body, new Vector2(0f, 5f), 7f, new Color(0f, 0f, 0f, 0.5f));
+        art.Fill(body, new LinearGradient(Vector2.Zero, new Vector2(0f, height), new Color(1f, 1f, 1f), new Color(0.86f, 0.88f, 0.92f)));
+        art.Stroke(body, 4f, Solid(new Color(0.08f, 0.09f, 0.12f)));
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>A boss's stand-in thumbnail: a red racing helmet with a dark visor on a ringed disc.</summary>
+    public static Sprite BossThumbnail(int size)
+    {
+        var art = new ArtCanvas(size, size, "BossThumbnail");
+        var c = new Vector2(size / 2f);
+        var disc = Shape.Circle(c, size / 2f - 5f);
+        art.DropShadow(disc, new Vector2(0f, 4f), 6f, new Color(0f, 0f, 0f, 0.5f));
+        art.Fill(disc, new RadialGradient(c, size / 2f, new Color(0.3f, 0.32f, 0.38f), new Color(0.1f, 0.11f, 0.14f)));
+        var helmet = Shape.Circle(c.X, c.Y + size * 0.02f, size * 0.3f).Union(Shape.RoundedRect(c.X - size * 0.3f, c.Y, size * 0.6f, size * 0.28f, size * 0.08f));
+        art.Fill(helmet, new LinearGradient(new Vector2(0f, size * 0.2f), new Vector2(0f, size * 0.8f), new Color(1f, 0.3f, 0.2f), new Color(0.6f, 0.05f, 0.05f)));
+        art.Fill(Shape.RoundedRect(c.X - size * 0.05f, c.Y - size * 0.06f, size * 0.33f, size * 0.16f, size * 0.07f), Solid(new Color(0.05f, 0.06f, 0.1f)));
+        art.Fill(Shape.RoundedRect(c.X, c.Y - size * 0.04f, size * 0.2f, size * 0.04f, size * 0.02f), Solid(new Color(1f, 1f, 1f, 0.45f)));
+        art.Fill(Shape.Rect(c.X - size * 0.3f, c.Y + size * 0.12f, size * 0.6f, size * 0.05f), Solid(new Color(1f, 0.85f, 0.2f)));
+        art.Stroke(disc, 5f, Solid(s_rim));
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>A head and shoulders, for the profile button.</summary>
+    public static void ProfileSymbol(ArtCanvas art, float size)
+    {
+        var paint = Solid(Color.White);
+        art.Fill(Shape.Circle(size * 0.5f, size * 0.38f, size * 0.13f), paint);
+        var shoulders = Shape.RoundedRect(size * 0.28f, size * 0.55f, size * 0.44f, size * 0.3f, size * 0.15f)
+            .Subtract(Shape.Rect(0f, size * 0.72f, size, size));
+        art.Fill(shoulders, paint);
+    }
+
+    /// <summary>A popup banner: a glossy gradient plate with a dark outline and a light band across its top.</summary>
+    public static Sprite Banner(string name, int width, int height, Color top, Color bottom)
+    {
+        var art = new ArtCanvas(width, height, name);
+        var body = Shape.RoundedRect(8f, 6f, width - 16f, height - 18f, 30f);
+        art.DropShadow(body, new Vector2(0f, 6f), 8f, new Color(0f, 0f, 0f, 0.5f));
+        art.Fill(body, new LinearGradient(new Vector2(0f, 6f), new Vector2(0f, height - 12f), top, bottom));
+        art.Fill(Shape.RoundedRect(26f, 12f, width - 52f, (height - 18f) * 0.36f, 18f), Solid(new Color(1f, 1f, 1f, 0.2f)));
+        art.Stroke(body, 5f, Solid(new Color(0.05f, 0.06f, 0.09f, 0.9f)));
+        art.Stroke(Shape.RoundedRect(13f, 11f, width - 26f, height - 28f, 26f), 2f, Solid(new Color(1f, 1f, 1f, 0.35f)));
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>A chequered flag on a dark disc: the place display's badge where no medal is won.</summary>
+    public static Sprite FlagBadge(int size)
+    {
+        var art = new ArtCanvas(size, size, "FlagBadge");
+        var disc = Shape.Circle(size / 2f, size * 0.62f, size * 0.33f);
+        art.Fill(disc, Solid(new Color(0.2f, 0.22f, 0.27f)));
+        art.Stroke(disc, 3f, Solid(new Color(1f, 1f, 1f, 0.55f)));
+        float cell = size * 0.08f, x0 = size * 0.36f, y0 = size * 0.46f;
+        art.Line(new Vector2(x0, y0 - size * 0.02f), new Vector2(x0, size * 0.84f), size * 0.035f, Solid(new Color(0.85f, 0.85f, 0.9f)));
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 4; col++)
+                art.Fill(Shape.Rect(x0 + col * cell, y0 + row * cell, cell, cell), Solid((row + col) % 2 == 0 ? Color.White : new Color(0.05f, 0.05f, 0.07f)));
+        return new Sprite(art.Finish());
+    }
+
     public static Color Gold => new(0.95f, 0.75f, 0.2f);
     public static Color Silver => new(0.78f, 0.8f, 0.85f);
     public static Color Bronze => new(0.8f, 0.5f, 0.25f);

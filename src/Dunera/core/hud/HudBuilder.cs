@@ -3,6 +3,7 @@ using Dunera.Core.Controls;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
 
 namespace Dunera.Core.Hud;
 
@@ -21,40 +22,43 @@ public static class HudBuilder
         ui.speedometer = BuildSpeedometer(canvas);
         ui.boostMeter = BuildBoostMeter(canvas);
         ui.m_controls = BuildControls(ui, canvas);
+        HudTopBuilder.Build(ui, ui.m_controls, canvas);
         BuildStageBanner(ui, canvas);
         ui.goodStartPopup = new ObjectTemplate("HUD/GoodStartPopup", () =>
         {
-            var popup = PopupRoot("Good Start Popup", new Color(0.07f, 0.08f, 0.1f, 0.85f)).AddComponent<GoodStartPopup>();
-            Label("Header", popup.GetComponent<RectTransform>()!, new Vector2(0f, 30f), new Vector2(440f, 50f), 34f, TextAnchor.MiddleCenter).Value = "START";
-            popup.m_text = Label("Text", popup.GetComponent<RectTransform>()!, new Vector2(0f, -18f), new Vector2(440f, 80f), 72f, TextAnchor.MiddleCenter);
+            var rect = PopupRoot("Good Start Popup", new Color(0.2f, 0.22f, 0.28f), new Color(0.06f, 0.07f, 0.1f));
+            var popup = rect.AddComponent<GoodStartPopup>();
+            Bold(Label("Header", rect, new Vector2(0f, 38f), new Vector2(480f, 50f), 38f, TextAnchor.MiddleCenter)).Value = "START";
+            popup.m_text = Bold(Label("Text", rect, new Vector2(0f, -14f), new Vector2(480f, 90f), 84f, TextAnchor.MiddleCenter));
             return popup.GameObject;
         });
         ui.sickFlipPopupTemplate = new ObjectTemplate("HUD/SickFlipPopup", () =>
         {
-            var popup = PopupRoot("Sick Flip Popup", new Color(0.55f, 0.1f, 0.65f, 0.9f)).AddComponent<SickFlipPopup>();
-            Label("Art", popup.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(440f, 100f), 76f, TextAnchor.MiddleCenter).Value = "SICK FLIP!";
+            var rect = PopupRoot("Sick Flip Popup", new Color(0.85f, 0.3f, 0.95f), new Color(0.4f, 0.05f, 0.55f));
+            var popup = rect.AddComponent<SickFlipPopup>();
+            Bold(Label("Art", rect, new Vector2(0f, 4f), new Vector2(480f, 110f), 88f, TextAnchor.MiddleCenter)).Value = "SICK FLIP!";
             return popup.GameObject;
         });
         ui.bigAirPopupTemplate = new ObjectTemplate("HUD/BigAirPopup", () =>
         {
-            var popup = PopupRoot("Big Air Popup", new Color(0.05f, 0.35f, 0.75f, 0.9f)).AddComponent<BigAirPopup>();
-            var rect = popup.GetComponent<RectTransform>()!;
-            Label("Header", rect, new Vector2(0f, 28f), new Vector2(440f, 56f), 48f, TextAnchor.MiddleCenter).Value = "BIG AIR";
-            popup.text = Label("Time", rect, new Vector2(0f, -26f), new Vector2(440f, 60f), 52f, TextAnchor.MiddleCenter);
-            popup.text.Color = new Color(1f, 0.85f, 0.3f);
+            var rect = PopupRoot("Big Air Popup", new Color(0.25f, 0.6f, 1f), new Color(0.03f, 0.22f, 0.6f));
+            var popup = rect.AddComponent<BigAirPopup>();
+            Bold(Label("Header", rect, new Vector2(0f, 34f), new Vector2(480f, 64f), 60f, TextAnchor.MiddleCenter)).Value = "BIG AIR";
+            popup.text = Bold(Label("Time", rect, new Vector2(0f, -30f), new Vector2(480f, 64f), 58f, TextAnchor.MiddleCenter));
+            popup.text.Color = new Color(1f, 0.87f, 0.3f);
             return popup.GameObject;
         });
     }
 
     /// <summary>A popup panel in the top middle of the screen.</summary>
-    static RectTransform PopupRoot(string name, Color fill)
+    static RectTransform PopupRoot(string name, Color top, Color bottom)
     {
         var rect = RectTransform.Create(name);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -170f);
-        rect.SizeDelta = new Vector2(460f, 150f);
+        rect.AnchoredPosition = new Vector2(0f, -180f);
+        rect.SizeDelta = new Vector2(520f, 170f);
         var image = rect.AddComponent<Image>();
-        image.Sprite = HudArt.Panel(name, 460, 150, fill);
+        image.Sprite = HudArt.Banner(name, 520, 170, top, bottom);
         image.RaycastTarget = false;
         return rect;
     }
@@ -70,7 +74,7 @@ public static class HudBuilder
         ui.m_preRunNumber = banner.GameObject;
     }
 
-    static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform Node(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = RectTransform.Create(name, parent);
         rect.AnchorMin = rect.AnchorMax = anchor;
@@ -79,7 +83,7 @@ public static class HudBuilder
         return rect;
     }
 
-    static Image Picture(string name, RectTransform parent, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
+    internal static Image Picture(string name, RectTransform parent, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
     {
         var image = Node(name, parent, new Vector2(0.5f), position, size).AddComponent<Image>();
         image.Sprite = sprite;
@@ -87,7 +91,13 @@ public static class HudBuilder
         return image;
     }
 
-    static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
+    static Text Bold(Text text)
+    {
+        text.Font = PanelStyle.BoldFont;
+        return text;
+    }
+
+    internal static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
     {
         var text = Node(name, parent, new Vector2(0.5f), position, size).AddComponent<Text>();
         text.FontSize = fontSize;
@@ -104,6 +114,8 @@ public static class HudBuilder
         place.AddComponent<Image>().Sprite = HudArt.Panel("PlacePanel", 300, 130, new Color(0.07f, 0.08f, 0.1f, 0.75f));
         place.GetComponent<Image>()!.RaycastTarget = false;
         ui.m_placeMedals = [HudArt.Medal("Gold", HudArt.Gold), HudArt.Medal("Silver", HudArt.Silver), HudArt.Medal("Bronze", HudArt.Bronze)];
+        // Beneath the medal: what the display shows off the podium.
+        Picture("Badge", place, HudArt.FlagBadge(96), new Vector2(-85f, 0f), new Vector2(96f, 96f));
         ui.m_placeMedal = Picture("Medal", place, ui.m_placeMedals[0], new Vector2(-85f, 0f), new Vector2(96f, 96f));
         ui.m_placeTextNumber = Label("Number", place, new Vector2(30f, -4f), new Vector2(100f, 110f), 96f, TextAnchor.MiddleRight);
         ui.m_placeTextSuffix = Label("Suffix", place, new Vector2(110f, 18f), new Vector2(70f, 60f), 44f, TextAnchor.MiddleLeft);
@@ -114,6 +126,7 @@ public static class HudBuilder
         const int rows = 4;
         var slots = new RacerFinishSlot[rows];
         var row = HudArt.Panel("FinishRow", 360, 64, new Color(0.07f, 0.08f, 0.1f, 0.8f));
+        var placeChip = HudArt.RoundButton("FinishPlaceChip", 48, new Color(1f, 0.56f, 0.12f), (_, _) => { });
         for (int i = 0; i < rows; i++)
         {
             var rect = Node("Finish Slot " + (i + 1), canvas, new Vector2(1f, 1f), new Vector2(0f, -200f - i * 74f), new Vector2(360f, 64f));
@@ -123,8 +136,10 @@ public static class HudBuilder
             bg.RaycastTarget = false;
             var slot = rect.AddComponent<RacerFinishSlot>();
             slot.m_rectTransform = rect;
-            slot.m_racerName = Label("Name", rect, new Vector2(-40f, 0f), new Vector2(240f, 56f), 34f, TextAnchor.MiddleLeft);
-            slot.m_racerTime = Label("Time", rect, new Vector2(110f, 0f), new Vector2(120f, 56f), 34f, TextAnchor.MiddleRight);
+            var chip = Picture("Place Chip", rect, placeChip, new Vector2(-148f, 0f), new Vector2(48f, 48f));
+            Bold(Label("Place", chip.RectTransform, new Vector2(0f, 1f), new Vector2(48f, 48f), 30f, TextAnchor.MiddleCenter)).Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            slot.m_racerName = Label("Name", rect, new Vector2(-14f, 0f), new Vector2(220f, 56f), 30f, TextAnchor.MiddleLeft);
+            slot.m_racerTime = Label("Time", rect, new Vector2(112f, 0f), new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight);
             slot.m_racerTime.Color = new Color(1f, 0.85f, 0.3f);
             slots[i] = slot;
         }
@@ -216,6 +231,7 @@ public static class HudBuilder
         var root = RectTransform.Create("Controls", canvas);
         root.StretchToParent();
         var controls = root.AddComponent<GameControls>();
+        root.AddComponent<GamepadControls>().controls = controls;
         var dark = HudArt.DarkFace;
         controls.rotateLeftButton = RoundHoldButton("Rotate Left", root, Vector2.Zero, new Vector2(150f, 150f),
             HudArt.RoundButton("LeanLeft", ButtonSize, dark, (a, s) => HudArt.LeanArrow(a, s, left: true)));

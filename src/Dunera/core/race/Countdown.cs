@@ -1,6 +1,7 @@
 using System.Collections;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI;
 
 namespace Dunera.Core.Race;
 
@@ -42,6 +43,10 @@ public sealed class Countdown : Component
     /// <summary>How long "go" stays up before the lights fade away, and how long the fade takes.</summary>
     public float goSeconds = 1f;
     public float fadeSeconds = 0.35f;
+
+    /// <summary>The countdown sounds: a step of the count, and the go signal.</summary>
+    const int StepSound = 0;
+    const int GoSound = 1;
 
     Routine? _animation;
     CanvasGroup? _fade;
@@ -102,6 +107,12 @@ public sealed class Countdown : Component
         {
             if (m_container is not null) m_container.Sprite = m_greenContainer;
             Hooks.Complete?.Invoke();
+            UiSounds.Current.playUICountDownSound(GoSound);
+        }
+        else
+        {
+            UiSounds.Current.playUICountDownSound(StepSound);
+            UiSounds.Current.playEngineRevs();
         }
         if (index > 0 && index - 1 < m_countdownLights.Length) m_countdownLights[index - 1].Sprite = m_countdownLightOn;
         if (m_countdown is not null && index < m_countdownNumbers.Length) m_countdown.Sprite = m_countdownNumbers[index];

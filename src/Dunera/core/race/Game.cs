@@ -89,6 +89,8 @@ public sealed class Game : SceneSingleton<Game>
     public bool canBeGood;
     /// <summary>Boost cans used in this race plus one.</summary>
     public int boostsUsed = 1;
+    /// <summary>The ghost being watched in watch mode.</summary>
+    public GhostTruck? m_watchGhost;
 
     readonly List<Transform> _standings = new();
     int _frontGap = -1;
@@ -100,6 +102,7 @@ public sealed class Game : SceneSingleton<Game>
     public bool Started => started;
     public GameMode GameMode => m_gameMode;
     public int NextOwlScene => m_nextOwlScene;
+    public GhostTruck? WatchGhost => m_watchGhost;
 
     protected override void Awake()
     {
@@ -424,6 +427,12 @@ public sealed class Game : SceneSingleton<Game>
         m_cam?.Reset();
         foreach (var ghost in ghostTrucks) ghost.RestartDemo(true);
         StartCountdown();
+    }
+
+    /// <summary>Leaves watch mode for the watched level's popup.</summary>
+    public void ExitWatch()
+    {
+        if (currentLevel is not null) Flow.GameFlow.GoToLevelPopup(currentLevel);
     }
 
     public void Pause()

@@ -2,9 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Dunera.Core.Controls;
 using Dunera.Core.Hud;
+using Dunera.Core.Levels;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Replay;
+using Dunera.UI;
 
 namespace Dunera.Core.Race;
 
@@ -34,6 +37,8 @@ public class GameUI : Component
     public GameControls? m_controls;
     public GameObject? m_preRunNumber;
     public Text? m_preRunStageNumber;
+    public RacerTalkPopup? racerTalkPopup;
+    public GameObject? m_watchExitButton;
 
     Game? _subscribed;
 
@@ -62,9 +67,18 @@ public class GameUI : Component
 
     protected override void Update()
     {
-        if (Game.Instance is null || Truck is not { } truck) return;
+        if (Game.Instance is not { } game) return;
+        bool dialShown = speedometer is { } dial && dial.GameObject.ActiveInHierarchy;
+        if (game.GameMode == GameMode.Watch)
+        {
+            if (game.WatchGhost is not { } ghost) return;
+            boostMeter?.SetFillAmount(Math.Clamp(ghost.BoostTimeLeft / ghost.TotalBoostTime, 0f, 1f));
+            if (dialShown) speedometer!.SetSpedometer(ghost);
+            return;
+        }
+        if (Truck is not { } truck) return;
         boostMeter?.SetFillAmount(Math.Clamp(truck.BoostTimeLeft / truck.totalBoostTime, 0f, 1f));
-        if (speedometer is { } dial && dial.GameObject.ActiveInHierarchy) dial.SetSpedometer(truck);
+        if (dialShown) speedometer!.SetSpedometer(truck);
     }
 
     void OnCountdownComplete() => speedometer?.GameObject.SetActive(true);
@@ -121,6 +135,9 @@ public class GameUI : Component
 
     public void DisableBoostRefil() => m_controls?.DisableBoostRefil();
 
+    /// <summary>Shows or hides the button that leaves watch mode.</summary>
+    public void SetWatchExit(bool shown) => m_watchExitButton?.SetActive(shown);
+
     /// <summary>The start judgement popup: "PERFECT" or "GOOD".</summary>
     public virtual void GoodStart(bool perfect) => goodStartPopup?.Instantiate<GoodStartPopup>(Transform).Show(perfect);
 
@@ -131,6 +148,7 @@ public class GameUI : Component
         var popup = bigAirPopupTemplate.Instantiate<BigAirPopup>(Transform);
         popup.truck = truck;
         topOccupied = true;
+        UiSounds.Current.playBigAirSfx();
         Action? landed = null;
         landed = () =>
         {
@@ -142,7 +160,38 @@ public class GameUI : Component
     }
 
     /// <summary>The flip popup after a flip landed.</summary>
-    public virtual void TruckFlip() => sickFlipPopupTemplate?.Instantiate(Transform);
+    public virtual void TruckFlip()
+    {
+        UiSounds.Current.playFlipSfx();
+        sickFlipPopupTemplate?.Instantiate(Transform);
+    }
+
+    /// <summary>Runs <paramref name="showDialog"/>, which opens the taunt bubble, if the top is free; the top is taken until the bubble closes.</summary>
+    public virtual void ShowRacerDialog(Action showDialog)
+    {
+        if (topOccupied || racerTalkPopup is not { } bubble) return;
+        showDialog();
+        topOccupied = true;
+        Action? closed = null;
+        closed = () =>
+        {
+            topOccupied = false;
+            bubble.onClose -= closed;
+        };
+        bubble.onClose += closed;
+    }
+
+    /// <summary>The boss has just overtaken the player: a taunt, if the top is free.</summary>
+    public void ShowPlayerPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.PlayerPassed());
+
+    /// <summary>The player has just overtaken the boss: a taunt, if the top is free.</summary>
+    public void ShowGhostPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.GhostPassed());
+
+    /// <summary>The taunt bubble shows the level's boss.</summary>
+    public void SetBossImage(Level level) => racerTalkPopup?.SetBoss(level);
+
+    /// <summary>A ghost crossed the line: its name and recorded finish time in the next finish slot.</summary>
+    public void RacerFinish(GhostTruck ghost) => RacerFinish(ghost.GameObject.Name, ghost.FinishTime);
 
     /// <summary>Fills the next finish slot with a racer who crossed the line; racers beyond the slots are not shown.</summary>
     public virtual void RacerFinish(string name, float time)

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dunera;
+using Dunera.Core.Race;
+using Dunera.Engine;
+using Dunera.Engine.Art;
+using Dunera.Scenes;
+
+namespace Dunera.Bench;
+
+/// <summary>
+/// A campaign race drawn offscreen at 1280×720 as the game draws it: the course, every background layer, the
+/// level's opponents as ghosts, the HUD, the bot driving. After the countdown and a warm-up it times a run of
+/// frames of 1/60 s of game time each and prints frames per second and the CPU milliseconds per frame spent in
+/// update, in physics and in drawing.
+/// "racedraw [--level NAME] [--frames N] [--skill S] [--screenshot PATH]".
+/// </summary>
+public static class RaceDrawBenchmark
+{
+    const float WarmUpSeconds = 3f;
+    const float GiveUpSeconds = 60f;
+
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(
+        [
+            new CommandLineOption("--level", "NAME", "campaign level to race (default \"Level 2\": a group race against three opponents)"),
+            new CommandLineOption("--frames", "N", "frames to time (default 900)"),
+            new CommandLineOption("--skill", "S", "the bot's skill from 0 to 1 (default 1)"),
+            new CommandLineOption("--screenshot", "PATH", "also write the last timed frame as a PNG"),
+        ], args);
+        string level = options.Get("--level") ?? "Level 2";
+        int frames = options.GetInt("--frames") ?? 900;
+        float skill = options.GetFloat("--skill") ?? 1f;
+        string? screenshot = options.Get("--screenshot");
+
+        using var dirs = new BenchDirectories();
+        using var headless = new HeadlessHost(dirs.Data, ContentLocator.Find());
+        using var host = new GraphicsHost(headless.Engine, new GraphicsHostOptions { Width = 1280, Height = 720, Offscreen = true });
+        GameScenes.Register();
+        RaceLauncher.Start(new RaceOptions(level, skill, JsonReport: false));
+        float started = float.NaN;
+        while (float.IsNaN(started) || Time.TimeSinceStart < started + WarmUpSeconds)
+        {
+            host.StepFrame();
+            if (float.IsNaN(started) && Game.Instance is { started: true }) started = Time.TimeSinceStart;
+            if (Time.TimeSinceStart > GiveUpSeconds)
+            {
+                Console.Error.WriteLine($"racedraw: the race on {level} did not start within {GiveUpSeconds} s");
+                return 1;
+            }
+        }
+        var game = Game.Instance!;
+
+        var timings = new FrameTimings();
+        headless.Engine.Timings = timings;
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < frames && !game.complete; i++) host.StepFrame();
+        double seconds = wall.Elapsed.TotalSeconds;
+        headless.Engine.Timings = null;
+        if (screenshot is not null) PngFile.Save(host.CaptureFrame(), screenshot);
+
+        long timed = Math.Max(1, timings.Frames);
+        double Ms(params FramePhase[] phases) => phases.Sum(timings.Seconds) * 1000.0 / timed;
+        Console.WriteLine($"racedraw: {level}, {game.ghostTrucks.Count} ghosts, bot skill {skill.ToString(CultureInfo.InvariantCulture)}, 1280x720 offscreen, frames of 1/60 s of game time");
+        Console.WriteLine($"  {timed} frames from {WarmUpSeconds} s after go in {seconds:0.00} s: {timed / seconds:0.0} frames per second ({seconds * 1000.0 / timed:0.00} ms per frame), {timings.FixedSteps} physics steps"
+            + (game.complete ? " (the race ended early)" : ""));
+        Console.WriteLine($"  CPU ms per frame: update {Ms(FramePhase.Starts, FramePhase.Update, FramePhase.Routines, FramePhase.LateUpdate, FramePhase.EndOfFrame):0.000}"
+            + $" (Update {Ms(FramePhase.Update):0.000}), physics {Ms(FramePhase.FixedUpdate, FramePhase.Physics, FramePhase.Contacts):0.000}"
+            + $" (world steps {Ms(FramePhase.Physics):0.000}), draw {Ms(FramePhase.Render):0.000}, all {timings.TotalSeconds * 1000.0 / timed:0.000}");
+        return 0;
+    }
+}
