@@ -248,7 +248,9 @@ public static class CampaignMapBuilder
 
         var stats = StatsBarBuilder.Build(bar);
         stats.AnchorMin = stats.AnchorMax = new Vector2(0f, 1f);
-        stats.AnchoredPosition = new Vector2(690f, -72f);
+        // Scaled to leave the garage button clear at the narrowest (16:9) width.
+        stats.AnchoredPosition = new Vector2(650f, -72f);
+        stats.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
 
         var art = PanelArt.Instance;
         BarButton(bar, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f)).OnClick.AddListener(panel.Back);

@@ -100,7 +100,7 @@ public class CampaignMapScreenshotTests
     });
 
     [Fact]
-    public void ABossRaceAsTheCurrentLevelShowsTheRedShieldRingedBySpikes() => GraphicsThread.WithGame(1280, 720, game =>
+    public void ABossRaceAsTheCurrentLevelShowsTheBossShieldRingedBySpikesOverItsRedPlate() => GraphicsThread.WithGame(1280, 720, game =>
     {
         Campaign(49, i => i % 2 == 0 ? MedalType.Gold : MedalType.Silver);
         BuildMenu();
@@ -108,6 +108,7 @@ public class CampaignMapScreenshotTests
         var frame = game.Render();
         PngFile.Save(frame, OffscreenGame.ScreenshotPath("campaign-map-boss.png"));
 
-        Assert.True(FramePixels.Count(frame, c => c.r > 0.55f && c.g < 0.3f && c.b < 0.25f, 580, 700, 250, 560) > 1500, "the current boss shield is red");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.55f && c.g < 0.3f && c.b < 0.25f, 595, 685, 458, 492) > 800, "the red boss plate under the shield");
+        Assert.True(FramePixels.Count(frame, c => c.r > 0.9f && c.g is > 0.3f and < 0.75f && c.b < 0.25f, 540, 740, 305, 510) > 1500, "the flame ring of spikes");
     });
 }

@@ -106,21 +106,22 @@ public class CampaignMapTests
     {
         using var rig = new MapRig(save =>
         {
-            Reached(save, 5);
-            save.medals[4] = MedalType.Silver;
+            // Level 4 has no story lines of its own, so the advance starts at once.
+            Reached(save, 4);
+            save.medals[3] = MedalType.Silver;
             save.showLevelPacing = true;
         }).Open();
-        var previous = rig.Markers[4];
-        var current = rig.Markers[5];
-        var path = rig.Pacing.Paths()[4];
+        var previous = rig.Markers[3];
+        var current = rig.Markers[4];
+        var path = rig.Pacing.Paths()[3];
         Assert.False(rig.Save.showLevelPacing);
         Assert.True(rig.Blocked);
         // The previous marker starts in the current look and has just begun to settle.
         Assert.Same(previous.currentBubble, previous.bubble!.Sprite);
         Assert.True(MapRig.LooksLocked(current));
         Assert.Equal(0, path.VisibleDashes());
-        Assert.All(rig.Pacing.Paths().Skip(4), p => Assert.Equal(0f, p.ClipTo));
-        Assert.Equal(1f, rig.Pacing.Paths()[3].ClipTo);
+        Assert.All(rig.Pacing.Paths().Skip(3), p => Assert.Equal(0f, p.ClipTo));
+        Assert.Equal(1f, rig.Pacing.Paths()[2].ClipTo);
         Assert.Equal(640f, rig.ScreenX(previous), 1f);
         Assert.Contains("playMapSplinesAdvanceSound", rig.Ui.Sounds.Played);
 

@@ -1,6 +1,7 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.Race;
 using Dunera.UI.Panels;
@@ -17,6 +18,9 @@ public sealed class FlowRig : IDisposable
     public FlowRig()
     {
         Race = new RaceHost();
+        // A player past the pre-runs and the map's welcome, so the menu scene opens on a quiet map.
+        SaveData.Instance.prerunsComplete = true;
+        SaveData.Instance.seenMapWelcomeFTUE = true;
         Input.UseSource(Source);
         Host.Engine.Log.LineWritten += (level, line) =>
         {

@@ -10,6 +10,7 @@ using Dunera.Tests.Race;
 using Dunera.Tests.Replay;
 using Dunera.Tests.UI;
 using Dunera.UI;
+using Dunera.UI.Panels;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Tests.Hud;
@@ -153,16 +154,19 @@ public sealed class RaceControlsTests : IDisposable
     }
 
     [Fact]
-    public void ClickingThePauseButtonPausesTheRaceAndAgainResumesIt()
+    public void ClickingThePauseButtonPausesUnderThePauseScreenAndTheGamepadsStartResumes()
     {
         _race.RunToStart();
         Click(Controls.pauseButton!);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.True(PanelManager.Instance!.GetPanel(PauseScreen.PanelName)!.ActiveSelf);
         float x = Truck.Transform.Position.X;
         Step(10);
         Assert.Equal(x, Truck.Transform.Position.X);
-        Click(Controls.pauseButton!);
+        Pad(Buttons.Start);
+        Pad();
         Assert.Equal(1f, Time.TimeScale);
+        Assert.False(PanelManager.Instance!.GetPanel(PauseScreen.PanelName)!.ActiveSelf);
     }
 
     [Fact]

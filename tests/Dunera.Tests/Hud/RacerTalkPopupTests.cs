@@ -115,12 +115,14 @@ public sealed class RacerTalkPopupTests : IDisposable
     }
 
     [Fact]
-    public void SetBossImageKeepsTheStandInWhenTheBossHasNoThumbnail()
+    public void SetBossImageShowsTheBossThumbnailAndKeepsTheStandInWithoutOne()
     {
         var standIn = Bubble.m_image!.Sprite;
         Assert.NotNull(standIn);
-        Ui.SetBossImage(RaceHost.Level("Level 10", Core.Levels.LevelType.Boss, Core.Levels.BossName.gnat));
+        Ui.SetBossImage(RaceHost.Level("Level 10", Core.Levels.LevelType.Boss, Core.Levels.BossName.hank));
         Assert.Same(standIn, Bubble.m_image.Sprite);
+        Ui.SetBossImage(RaceHost.Level("Level 10", Core.Levels.LevelType.Boss, Core.Levels.BossName.gnat));
+        Assert.Equal("dunera-ui-boss-battle-gnat", Bubble.m_image.Sprite!.Name);
     }
 
     [Fact]
