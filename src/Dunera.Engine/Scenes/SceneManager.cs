@@ -10,6 +10,8 @@ public static class SceneManager
 
     public static void Register(string name, Action build) => State.Register(name, build);
 
+    public static bool IsRegistered(string name) => State.IsRegistered(name);
+
     /// <summary>Replaces the scene at the end of the next tick, then calls onComplete.</summary>
     public static SceneLoadOperation LoadSceneAsync(string name, Action? onComplete = null) => State.LoadAsync(name, onComplete);
 

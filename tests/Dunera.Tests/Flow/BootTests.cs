@@ -1,5 +1,6 @@
 using Dunera.Core.Flow;
 using Dunera.Engine;
+using Dunera.Progression;
 using Dunera.Scenes;
 
 namespace Dunera.Tests.Flow;
@@ -37,5 +38,22 @@ public sealed class BootTests : IDisposable
         Assert.True(FlowRig.Panel(GameFlow.CampaignPanel).ActiveSelf);
         Assert.False(FlowRig.Loading);
         Assert.Empty(_rig.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithoutTheStorySceneANewPlayersPrerunsCountAsRun(bool storyScene, bool passed)
+    {
+        var save = SaveData.Instance;
+        save.prerunsComplete = false;
+        save.currentPrerun = 0;
+        if (storyScene) SceneManager.Register(Boot.StoryScene, () => { });
+
+        Boot.PassPrerunsWithoutStoryScene(save);
+
+        Assert.Equal(passed, save.prerunsComplete);
+        Assert.Equal(passed ? 5 : 0, save.currentPrerun);
+        if (passed) Assert.Contains("\"prerunsComplete\":true", Preferences.GetString(SaveData.PreferencesKey));
     }
 }

@@ -1,5 +1,7 @@
+using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Platform;
+using Dunera.Progression;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 
@@ -9,6 +11,7 @@ namespace Dunera.Core.Flow;
 public sealed class Boot : Component
 {
     public const string MissingPackPanel = "MissingOBBPanel";
+    public const string StoryScene = "OwlScene";
 
     /// <summary>Where the data pack is looked for; the content folder's pack when not set.</summary>
     public IExpansionFiles? expansionFiles;
@@ -23,7 +26,21 @@ public sealed class Boot : Component
             return;
         }
         Debug.Log("Main data pack: " + pack);
+        PassPrerunsWithoutStoryScene(SaveData.Instance);
         SceneLoader.Instance.SetLoading(true);
         SceneManager.LoadSceneAsync(GameFlow.MenuScene, () => SceneLoader.Instance.SetLoading(false));
+    }
+
+    /// <summary>
+    /// The pre-runs are raced from the story scene. A build without that scene counts them as run, so that a new
+    /// player starts on the map instead of before a map whose every level stays locked.
+    /// </summary>
+    public static void PassPrerunsWithoutStoryScene(SaveData save)
+    {
+        if (save.prerunsComplete || SceneManager.IsRegistered(StoryScene)) return;
+        save.currentPrerun = Resources.Load<LevelList>(LevelList.PrerunPath)?.levels.Length ?? 0;
+        save.prerunsComplete = true;
+        save.Save();
+        Debug.Log("No story scene in this build: the pre-runs count as run");
     }
 }
