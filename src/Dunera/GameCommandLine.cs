@@ -22,6 +22,7 @@ public static class GameCommandLine
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
+        new("--autoplay", "N", "start at the boot scene and play N campaign races through the menus with the driver bot (map marker, level popup, race, results, map), then print the save record's JSON on standard output and exit"),
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
@@ -54,6 +55,16 @@ public static class GameCommandLine
         string? report = cl.Get("--report");
         if (report is not null && report != "json") throw new CommandLineException($"--report knows json, not '{report}'");
         return new RaceOptions(level, skill, report is not null);
+    }
+
+    /// <summary>Reads "--autoplay N"; null without it.</summary>
+    public static int? Autoplay(CommandLine cl)
+    {
+        string? text = cl.Get("--autoplay");
+        if (text is null) return null;
+        if (cl.Has("--race")) throw new CommandLineException("--autoplay plays from the boot scene: leave out --race");
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int races) && races >= 1) return races;
+        throw new CommandLineException($"--autoplay needs a number of races from 1, not '{text}'");
     }
 
     static float BotSkill(string driver)

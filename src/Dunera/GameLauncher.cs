@@ -1,6 +1,7 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera;
 
@@ -22,27 +23,31 @@ public static class GameLauncher
         if (moment is not null && cl.Has("--at")) throw new CommandLineException("--screenshot-on and --at each choose the frame: give one");
         var (width, height) = GameCommandLine.Size(cl);
         var race = GameCommandLine.Race(cl);
+        int? autoplay = GameCommandLine.Autoplay(cl);
+        // A JSON report or save record is the only text on standard output; the log still goes to its file.
+        bool echoLog = race is not { JsonReport: true } && autoplay is null;
         float? pauseAt = cl.GetFloat("--pause-at");
         if (pauseAt < 0) throw new CommandLineException("--pause-at cannot be negative");
 
         if (cl.Has("--headless"))
         {
             if (screenshot is not null) throw new CommandLineException("--headless draws nothing: use --offscreen with --screenshot");
-            // A report is the one line on standard output; the log still goes to its file.
-            using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: race is not { JsonReport: true });
+            using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: echoLog);
             headless.Engine.Graphics.DrawsNothing = true;
-            Start(headless.Engine, "headless", race, pauseAt);
+            Start(headless.Engine, "headless", race, pauseAt, autoplay);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return 0;
         }
 
-        // Screenshots run on a fake clock so that "the frame at game time T" is the same frame every time.
+        // Screenshots run on a fake clock so that "the frame at game time T" is the same frame every time; autoplay
+        // does too, so that it runs as fast as frames draw.
         using var engine = new Dunera.Engine.Engine(new EngineOptions
         {
             DataDirectory = dataDir,
             ContentRoot = contentRoot,
-            Clock = screenshot is not null ? new FakeClock() : null,
+            Clock = screenshot is not null || autoplay is not null ? new FakeClock() : null,
+            EchoLogToConsole = echoLog,
         });
         bool? offscreen = cl.Has("--offscreen") ? true : null;
         using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = offscreen });
@@ -50,7 +55,7 @@ public static class GameLauncher
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
         if (screenshot is null) engine.Audio.OpenDevice();
-        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt);
+        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay);
 
         if (screenshot is not null && moment is not null)
         {
@@ -84,11 +89,12 @@ public static class GameLauncher
         return 0;
     }
 
-    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt)
+    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
+        if (autoplay is { } races) new GameObject("AutoPlayer").AddComponent<AutoPlayer>().races = races;
         if (race is null)
         {
             SceneManager.LoadScene(GameScenes.First);

@@ -19,6 +19,22 @@ public class CampaignMapTests
     }
 
     [Fact]
+    public void AFirstShowingCutShortInItsFirstFrameBuildsTheMapOnTheNextShowing()
+    {
+        // The flow switches panels in the frame the menu scene loads: the map is switched off before its build ran.
+        using var rig = new MapRig(save => Reached(save, 3));
+        rig.Panel.GameObject.SetActive(false);
+        rig.Ui.Step(2);
+        Assert.False(rig.Panel.IsBuilt);
+
+        rig.Panel.GameObject.SetActive(true);
+        rig.Ui.Step(2);
+        Assert.True(rig.Panel.IsBuilt);
+        Assert.Equal(101, rig.Markers.Count);
+        Assert.True(MapRig.LooksCurrent(rig.Markers[3]));
+    }
+
+    [Fact]
     public void BeforeThePreRunsAreDoneEveryMarkerIsLockedAndTappingLevelZeroDoesNothing()
     {
         using var rig = new MapRig(save => save.seenMapWelcomeFTUE = true).Open();

@@ -39,18 +39,18 @@ public sealed class CampaignPanel : Panel
     /// <summary>Picks the clouds' crossing times.</summary>
     public Random m_random = new();
 
-    bool _opened;
-
     CampaignPacing? Pacer => GetComponent<CampaignPacing>();
 
     /// <summary>Whether the opening routine has run.</summary>
     public bool IsBuilt { get; private set; }
 
+    /// <summary>
+    /// The map is built on its first showing. Switching the panel off stops the routine, so a showing cut short
+    /// (the flow switching panels in the frame the menu scene loads) builds it on the next one.
+    /// </summary>
     protected override void OnEnable()
     {
-        if (_opened) return;
-        _opened = true;
-        StartRoutine(OpenMap());
+        if (!IsBuilt) StartRoutine(OpenMap());
     }
 
     IEnumerator OpenMap()

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Dunera.Engine;
+using Dunera.Scenes;
+using Dunera.TestLab;
+
+namespace Dunera.Tests.TestLab;
+
+public sealed class AutoPlayerTests : IDisposable
+{
+    readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "dunera-autoplay-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory)) Directory.Delete(_dataDirectory, true);
+    }
+
+    /// <summary>Boots the game on the data directory, lets the auto player race, and reads the save record it prints.</summary>
+    JsonElement Autoplay(int races)
+    {
+        using var host = new HeadlessHost(_dataDirectory, ContentLocator.Find());
+        host.Engine.Graphics.DrawsNothing = true;
+        GameScenes.Register();
+        var output = new StringWriter();
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.races = races;
+        player.output = output;
+        SceneManager.LoadScene(GameScenes.First);
+        Assert.True(host.RunUntil(() => host.Engine.QuitRequested, 200f * races), $"still playing after {player.Played} races");
+        Assert.Equal(races, player.Played);
+        return JsonDocument.Parse(output.ToString()).RootElement;
+    }
+
+    [Fact]
+    public void PlaysRacesThroughTheMenusAndASecondRunGoesOnFromTheNextLevel()
+    {
+        var first = Autoplay(1);
+        Assert.Equal(1, first.GetProperty("currentLevel").GetInt32());
+        Assert.Equal([3], first.GetProperty("medals").EnumerateArray().Select(m => m.GetInt32()));
+        Assert.Equal(1000, first.GetProperty("m_money").GetInt32());
+        // The map's welcome ran on the way: its flag, and five boost cans on top of the starting one (the bot may
+        // have spent one in the race).
+        Assert.True(first.GetProperty("seenMapWelcomeFTUE").GetBoolean());
+        Assert.InRange(first.GetProperty("m_boostCans").GetInt32(), 5, 6);
+
+        var second = Autoplay(1);
+        Assert.Equal(2, second.GetProperty("currentLevel").GetInt32());
+        Assert.Equal(2, second.GetProperty("medals").GetArrayLength());
+        Assert.True(second.GetProperty("seenGaragePrompt").GetBoolean(), "the garage prompt followed the advance after 1,000 race cash");
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-2")]
+    [InlineData("three")]
+    public void AutoplayNeedsARaceCount(string count) =>
+        Assert.Throws<CommandLineException>(() => GameCommandLine.Autoplay(GameCommandLine.Parse(["--autoplay", count])));
+
+    [Fact]
+    public void AutoplayStartsAtBootNotInARace() =>
+        Assert.Throws<CommandLineException>(() => GameCommandLine.Autoplay(GameCommandLine.Parse(["--autoplay", "2", "--race", "Level 1"])));
+}
