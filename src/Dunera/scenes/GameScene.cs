@@ -84,7 +84,6 @@ public static class GameScene
         tags.StretchToParent();
         nameTags = tags.Transform;
         HudBuilder.Build(ui, canvas.RectTransform);
-        if (ui.m_controls is { } controls) TopButtons.Build(controls, controls.GetComponent<RectTransform>()!);
         countdown = BuildStartLights(canvas.RectTransform);
         ahead = DistanceLabel(canvas.RectTransform, "Ghost In Front", new Vector2(1f, 0.5f), new Vector2(-140f, 0f));
         behind = DistanceLabel(canvas.RectTransform, "Ghost Behind", new Vector2(0f, 0.5f), new Vector2(140f, 0f));
