@@ -19,6 +19,18 @@ public abstract class Shape
     public static Shape Rect(float x, float y, float width, float height) => new RoundedRectShape(x, y, width, height, 0f);
     public static Shape RoundedRect(float x, float y, float width, float height, float radius) => new RoundedRectShape(x, y, width, height, radius);
     public static Shape Polygon(params Vector2[] points) => new PolygonShape(points);
+
+    /// <summary>A five-pointed star pointing up (pixel y runs down), its points at <paramref name="outer"/> and its notches at <paramref name="inner"/>.</summary>
+    public static Shape Star(Vector2 center, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
+        }
+        return new PolygonShape(points);
+    }
     /// <summary>A segment of the given width with round caps.</summary>
     public static Shape Line(Vector2 from, Vector2 to, float width) => new PolylineShape([from, to], width);
     /// <summary>Connected segments of the given width with round joins and caps.</summary>

@@ -189,7 +189,7 @@ public sealed class MapArt
         art.Fill(disc.Grow(2f), s_outline);
         art.Fill(disc, new LinearGradient(new Vector2(0f, 15f), new Vector2(0f, 57f), light, dark));
         art.Stroke(Shape.Circle(26f, 36f, 15f), 2.5f, dark);
-        art.Fill(Star(new Vector2(26f, 36f), 10f, 4.5f), light);
+        art.Fill(Shape.Star(new Vector2(26f, 36f), 10f, 4.5f), light);
         art.Fill(Shape.Circle(20f, 29f, 6f), Color.White.WithAlpha(0.35f), 3f);
         return new Sprite(art.Finish());
     }
@@ -201,20 +201,8 @@ public sealed class MapArt
         var disc = Shape.Circle(22f, 22f, 18f);
         art.Fill(disc.Grow(2f), Color.White.WithAlpha(0.55f));
         art.Fill(disc, new LinearGradient(new Vector2(0f, 4f), new Vector2(0f, 40f), new Color(0.12f, 0.1f, 0.1f, 0.75f), new Color(0.3f, 0.27f, 0.25f, 0.6f)));
-        art.Fill(Star(new Vector2(22f, 22f), 9f, 4f), Color.White.WithAlpha(0.22f));
+        art.Fill(Shape.Star(new Vector2(22f, 22f), 9f, 4f), Color.White.WithAlpha(0.22f));
         return new Sprite(art.Finish());
-    }
-
-    static Shape Star(Vector2 center, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-        }
-        return Shape.Polygon(points);
     }
 
     /// <summary>A fat downward arrow, gold with a dark edge, that bobs over the current level.</summary>

@@ -53,26 +53,14 @@ public sealed class ResultsArt
         var inner = Shape.Circle(100f, 160f, 62f);
         art.Fill(inner, new LinearGradient(new Vector2(0f, 98f), new Vector2(0f, 222f), metal * 0.8f, Brighten(metal, 1.2f)));
         art.Stroke(inner, 3f, Color.White.WithAlpha(0.55f));
-        art.Fill(Star(new Vector2(100f, 160f), 44f, 19f), Brighten(metal, 1.5f));
-        art.Stroke(Star(new Vector2(100f, 160f), 44f, 19f), 3f, metal * 0.55f);
+        art.Fill(Shape.Star(new Vector2(100f, 160f), 44f, 19f), Brighten(metal, 1.5f));
+        art.Stroke(Shape.Star(new Vector2(100f, 160f), 44f, 19f), 3f, metal * 0.55f);
         // A gloss over the top of the disc.
         art.Fill(Shape.Circle(100f, 160f, 78f).Subtract(Shape.Circle(118f, 196f, 86f)), Color.White.WithAlpha(0.28f));
         return new Sprite(art.Finish(), name: name);
     }
 
     static Color Brighten(Color c, float factor) => new(MathF.Min(1f, c.r * factor), MathF.Min(1f, c.g * factor), MathF.Min(1f, c.b * factor), c.a);
-
-    static Shape Star(Vector2 center, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        return Shape.Polygon(points);
-    }
 
     static Sprite LockSprite()
     {
@@ -113,7 +101,7 @@ public sealed class ResultsArt
         art.Stroke(band, 4f, PanelStyle.Night.WithAlpha(0.8f));
         if (stars)
             foreach (float x in new[] { 160f, 840f })
-                art.Fill(Star(new Vector2(x, 90f), 34f, 15f), Color.White.WithAlpha(0.9f));
+                art.Fill(Shape.Star(new Vector2(x, 90f), 34f, 15f), Color.White.WithAlpha(0.9f));
         return new Sprite(art.Finish()) { Border = new Vector4(200f, 60f, 200f, 60f) };
     }
 

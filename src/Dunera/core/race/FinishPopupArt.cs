@@ -115,7 +115,7 @@ public sealed class FinishPopupArt
         art.Stroke(disc, 6f, (dark * 0.8f).WithAlpha(1f));
         art.Stroke(Shape.Circle(center, 57f), 2.5f, Color.White.WithAlpha(0.45f));
 
-        var star = StarShape.Create(center, 41f, 17f);
+        var star = Shape.Star(center, 41f, 17f);
         art.Fill(star.Offset(0f, 3f), (dark * 0.7f).WithAlpha(0.9f));
         art.Fill(star, new LinearGradient(center - new Vector2(0f, 41f), center + new Vector2(0f, 41f), Bright(metal), (metal * 0.85f).WithAlpha(1f)));
         // A crescent of light on the upper left.

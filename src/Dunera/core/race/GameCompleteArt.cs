@@ -53,8 +53,8 @@ public sealed class GameCompleteArt
         art.Fill(Shape.RoundedRect(52f, 30f, 256f, 24f, 12f), gold);
         art.Stroke(Shape.RoundedRect(52f, 30f, 256f, 24f, 12f), 4f, edge);
         art.Fill(Shape.RoundedRect(68f, 36f, 224f, 10f, 5f), edge.WithAlpha(0.65f));
-        art.Fill(StarShape.Create(new Vector2(180f, 140f), 50f, 21f).Offset(0f, 4f), edge.WithAlpha(0.5f));
-        art.Fill(StarShape.Create(new Vector2(180f, 140f), 50f, 21f), new LinearGradient(new Vector2(0f, 90f), new Vector2(0f, 190f), new Color(1f, 0.98f, 0.8f), new Color(1f, 0.72f, 0.15f)));
+        art.Fill(Shape.Star(new Vector2(180f, 140f), 50f, 21f).Offset(0f, 4f), edge.WithAlpha(0.5f));
+        art.Fill(Shape.Star(new Vector2(180f, 140f), 50f, 21f), new LinearGradient(new Vector2(0f, 90f), new Vector2(0f, 190f), new Color(1f, 0.98f, 0.8f), new Color(1f, 0.72f, 0.15f)));
         art.Fill(Shape.RoundedRect(92f, 62f, 22f, 120f, 11f), Color.White.WithAlpha(0.45f));
         return new Sprite(art.Finish());
     }
