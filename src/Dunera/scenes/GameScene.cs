@@ -23,6 +23,8 @@ public static class GameScene
 
     public static void Build()
     {
+        // On its own object: the race end hides the HUD, and the results panels still take their taps.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
         var camera = BuildCamera();
         var ui = BuildHud(out var countdown, out var ahead, out var behind, out var nameTags);
         var gameObject = new GameObject("Game");
@@ -77,7 +79,6 @@ public static class GameScene
     static GameUI BuildHud(out Countdown countdown, out Text ahead, out Text behind, out Transform nameTags)
     {
         var canvas = new GameObject(GameUI.ObjectName).AddComponent<Canvas>();
-        canvas.AddComponent<EventSystem>();
         var ui = canvas.AddComponent<GameUI>();
         // First, so the opponents' name tags sit beneath the rest of the HUD.
         var tags = RectTransform.Create("Name Tags", canvas.RectTransform);
