@@ -54,7 +54,8 @@ public static class GameLauncher
         var input = new MonoGameInputSource();
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
-        if (screenshot is null) engine.Audio.OpenDevice();
+        // Screenshots and autoplay run silent: no device is opened.
+        if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay);
 
         if (screenshot is not null && moment is not null)
