@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Scenes;
 
-/// <summary>Keys of the race scene: Escape pauses and resumes (as the pause button does), R restarts the race in place.</summary>
+/// <summary>Keys of the race scene: Escape pauses and resumes (as the pause button does), R restarts the race in place until it has ended.</summary>
 public sealed class RaceKeys : Component
 {
     public Game? game;
@@ -22,7 +22,7 @@ public sealed class RaceKeys : Component
             if (paused) pause!.Back();
             else if (CanPause) game.ui?.Controls?.Pause();
         }
-        else if (Input.GetKeyDown(Keys.R) && !paused && game.currentLevel is not null) GameFlow.RestartLevel();
+        else if (Input.GetKeyDown(Keys.R) && !paused && !game.complete && game.currentLevel is not null) GameFlow.RestartLevel();
     }
 
     /// <summary>Only while the HUD offers its pause button and the race has not ended.</summary>

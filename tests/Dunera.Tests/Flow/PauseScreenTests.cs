@@ -190,4 +190,16 @@ public sealed class PauseScreenTests : IDisposable
         Assert.False(Pause.IsShown);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void RDoesNotRestartARaceThatHasEnded()
+    {
+        _rig.Host.RunFor(2f);
+        _game.StartRecapSequence(wrecked: true);
+        float timer = _game.timer;
+        _rig.Tap(Keys.R);
+        // The results screen's REPLAY races again; a restart in place would leave the hidden HUD and the open results.
+        Assert.True(_game.complete);
+        Assert.Equal(timer, _game.timer);
+    }
 }
