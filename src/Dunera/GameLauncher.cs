@@ -54,6 +54,8 @@ public static class GameLauncher
         var input = new MonoGameInputSource();
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
+        host.Window.KeyDown += (_, e) => input.FeedKeyDown(e.Key);
+        host.Window.KeyUp += (_, e) => input.FeedKeyUp(e.Key);
         // Screenshots and autoplay run silent: no device is opened.
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay);

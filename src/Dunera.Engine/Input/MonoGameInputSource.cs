@@ -8,7 +8,10 @@ namespace Dunera.Engine;
 
 /// <summary>
 /// Polls MonoGame's keyboard, mouse, gamepad and touch state once per frame. Typed text comes from the window's
-/// text-input event: the host forwards each character to <see cref="FeedCharacter"/>.
+/// text-input event: the host forwards each character to <see cref="FeedCharacter"/>. The host also forwards the
+/// window's key events to <see cref="FeedKeyDown"/> and <see cref="FeedKeyUp"/>, so that a key tapped between two
+/// polls is still seen. Mouse buttons are polled only: MonoGame raises no events for them, so a click pressed
+/// and released within one frame is missed.
 /// </summary>
 public sealed class MonoGameInputSource : IInputSource
 {
@@ -16,6 +19,7 @@ public sealed class MonoGameInputSource : IInputSource
     const float WheelUnitsPerNotch = 120f;
 
     readonly StringBuilder _typed = new();
+    readonly KeyLatch _keys = new();
     int _lastWheel;
     bool _wheelKnown;
 
@@ -25,9 +29,12 @@ public sealed class MonoGameInputSource : IInputSource
         if (!char.IsControl(c)) _typed.Append(c);
     }
 
+    public void FeedKeyDown(Keys key) => _keys.Press(key);
+    public void FeedKeyUp(Keys key) => _keys.Release(key);
+
     public void Poll(InputSnapshot into)
     {
-        foreach (var key in Keyboard.GetState().GetPressedKeys()) into.SetKey(key, true);
+        _keys.Poll(Keyboard.GetState().GetPressedKeys(), into);
 
         var mouse = Mouse.GetState();
         into.MousePresent = true;

@@ -43,6 +43,26 @@ public sealed class InputTests : IDisposable
         Assert.Equal(["", "", "DH", "H", "H", "U", ""], probe.Frames);
     }
 
+    /// <summary>A device whose key events are latched, as the window's are; it holds nothing at poll time.</summary>
+    sealed class TappedKeys : IInputSource
+    {
+        public KeyLatch Latch { get; } = new();
+        public void Poll(InputSnapshot into) => Latch.Poll([], into);
+    }
+
+    [Fact]
+    public void KeyTappedBetweenTwoFramesIsDownForOneFrameThenUp()
+    {
+        var tapped = new TappedKeys();
+        Input.UseSource(tapped);
+        var probe = new GameObject("Probe").AddComponent<KeyProbe>();
+        _host.Step();
+        tapped.Latch.Press(Keys.Space);
+        tapped.Latch.Release(Keys.Space);
+        _host.Step(3);
+        Assert.Equal(["", "DH", "U", ""], probe.Frames);
+    }
+
     [Fact]
     public void MouseButtonsAndWheelAreReportedPerFrame()
     {
