@@ -2,7 +2,6 @@ using Dunera.Core.Flow;
 using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
-using Dunera.UI.Panels;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Scenes;
@@ -15,14 +14,13 @@ public sealed class RaceKeys : Component
     protected override void Update()
     {
         if (game is null) return;
-        var pause = PanelManager.Instance?.GetPanel(PauseScreen.PanelName)?.GetComponent<PauseScreen>();
-        bool paused = pause is { IsShown: true };
         if (Input.GetKeyDown(Keys.Escape))
         {
-            if (paused) pause!.Back();
+            if (PauseScreen.Find() is { IsShown: true } pause) pause.Back();
             else if (CanPause) game.ui?.Controls?.Pause();
         }
-        else if (Input.GetKeyDown(Keys.R) && !paused && !game.complete && game.currentLevel is not null) GameFlow.RestartLevel();
+        else if (Input.GetKeyDown(Keys.R) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true })
+            GameFlow.RestartLevel();
     }
 
     /// <summary>Only while the HUD offers its pause button and the race has not ended.</summary>

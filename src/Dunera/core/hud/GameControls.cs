@@ -4,7 +4,6 @@ using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.UI.Panels;
 
 namespace Dunera.Core.Hud;
 
@@ -67,7 +66,7 @@ public sealed class GameControls : Component
     public void Pause()
     {
         if (Game.Instance is not { } game) return;
-        if (PanelManager.Instance?.GetPanel(PauseScreen.PanelName)?.GetComponent<PauseScreen>() is { IsShown: true } screen) screen.Back();
+        if (PauseScreen.Find() is { IsShown: true } screen) screen.Back();
         else game.Pause();
     }
 

@@ -34,13 +34,16 @@ public sealed class PauseScreen : Panel
     public Action? quitConfirmAction;
     public Game? m_game;
 
+    /// <summary>The scene's pause panel; none in a scene without one.</summary>
+    public static PauseScreen? Find() => PanelManager.Instance?.GetPanel(PanelName)?.GetComponent<PauseScreen>();
+
     /// <summary>Fills the scene's pause panel for the game's level and shows it.</summary>
     public static void Show(Game game)
     {
-        if (PanelManager.Instance is not { } manager || manager.GetPanel(PanelName)?.GetComponent<PauseScreen>() is not { } pause) return;
+        if (Find() is not { } pause) return;
         pause.m_game = game;
         if (game.CurrentLevel is { } level) pause.Fill(level);
-        manager.AddPanel(PanelName);
+        PanelManager.Instance!.AddPanel(PanelName);
     }
 
     void Fill(Level level)
