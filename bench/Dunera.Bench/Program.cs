@@ -12,6 +12,8 @@ public static class Program
         ["courses"] = ("time to build a course template headless, surface only and whole [COURSE NAME]", CourseBuildBenchmark.Run),
         ["racedraw"] = ("a bot race drawn offscreen at 1280x720 with its ghosts and backgrounds: frames per second, CPU ms per frame in update, physics and draw [--level NAME] [--frames N]", RaceDrawBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
+        ["startup"] = ("fresh offscreen processes: process start to the menu's and the race's first drawn frames, the race scene's build [--runs N] [--game PATH] [--level NAME]", StartupBenchmark.Run),
+        ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR]", TableBenchmark.Run),
         ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH | --bot SEED] [--iterations N]", ReplayBenchmark.Run),
     };
 

@@ -91,7 +91,7 @@ public static class RaceBenchmark
             double Micro(FramePhase phase, long count) => t.Seconds(phase) * 1e6 / count;
             Console.WriteLine($"  {title}: " + (Result is null ? $"did not finish within {GiveUpSeconds} s" : $"race time {Result.time:F2} s{(Result.wrecked ? ", wrecked" : "")}"));
             Console.WriteLine($"    overall: {_simSeconds:F1} simulated s in {_wallSeconds:F3} wall s: {_simSeconds / _wallSeconds:F0}x real time (load and first frame {_loadSeconds * 1000:F0} ms)");
-            Console.WriteLine($"    steady state ({_steadySim:F1} s from {SteadyFrom} s, {t.FixedSteps} steps, {t.Frames} frames): {_steadySim / _steadyWall:F0}x real time, {_allocated / (double)steps:F1} bytes allocated/step");
+            Console.WriteLine($"    steady state ({_steadySim:F1} s from {SteadyFrom} s, {t.FixedSteps} steps, {t.Frames} frames): {_steadySim / _steadyWall:F0}x real time, {_allocated / (double)steps:F1} bytes allocated/step, {_allocated / (double)frames:F1} bytes allocated/frame");
             Console.WriteLine($"      per step:  FixedUpdate {Micro(FramePhase.FixedUpdate, steps),5:F1} us  physics {Micro(FramePhase.Physics, steps),5:F1} us  contacts and routines {Micro(FramePhase.Contacts, steps),5:F1} us");
             Console.WriteLine($"      per frame: starts {Micro(FramePhase.Starts, frames),5:F1} us  Update {Micro(FramePhase.Update, frames),5:F1} us  routines and tweens {Micro(FramePhase.Routines, frames),5:F1} us  LateUpdate {Micro(FramePhase.LateUpdate, frames),5:F1} us  render {Micro(FramePhase.Render, frames),5:F1} us  end of frame {Micro(FramePhase.EndOfFrame, frames),5:F1} us");
             Console.WriteLine($"      all of the frame: {t.TotalSeconds * 1e6 / frames:F1} us");

@@ -40,16 +40,24 @@ public sealed class SceneState
     public void Load(string name)
     {
         if (!_builders.TryGetValue(name, out var build)) throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Replace(name, build);
+        LogBuilt(name, started);
     }
+
+    /// <summary>The build's wall time, the completion callback included (a race loads its course there).</summary>
+    static void LogBuilt(string name, long started) =>
+        Debug.Log($"Scene {name} built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
 
     internal void ProcessPending()
     {
         while (_pending.Count > 0 && _pending.Peek().RequestedFrame < _engine.TimeState.FrameCount)
         {
             var (op, _) = _pending.Dequeue();
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             Replace(op.SceneName, _builders[op.SceneName]);
             op.Finish();
+            LogBuilt(op.SceneName, started);
         }
     }
 

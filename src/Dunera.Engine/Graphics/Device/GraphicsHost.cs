@@ -154,7 +154,18 @@ public sealed class GraphicsHost : Game
         var renderer = Renderer;
         renderer.Draw(Engine.Graphics, _target, SurfaceWidth, SurfaceHeight);
         if (_target is not null) GraphicsDevice.SetRenderTarget(null);
+        var scene = Engine.Scenes.ActiveScene;
+        if (scene.Handle != _drawnSceneHandle)
+        {
+            _drawnSceneHandle = scene.Handle;
+            // Reading a pixel back waits for the device to finish the frame, so the line marks a frame really drawn.
+            _target?.GetData(0, new Rectangle(0, 0, 1, 1), _onePixel, 0, 1);
+            Debug.Log($"First frame of scene {scene.Name} drawn");
+        }
     }
+
+    int _drawnSceneHandle;
+    readonly Microsoft.Xna.Framework.Color[] _onePixel = new Microsoft.Xna.Framework.Color[1];
 
     void OnClientSizeChanged()
     {

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Dunera.Bench;
+
+/// <summary>
+/// Every performance figure the game is held to, each repeated in fresh processes and printed as min / median / max
+/// beside its goal, with the machine's load before and after. With "--published DIR" the figures of the game's own
+/// process (start-up, scene load, headless race) are measured for that published build too.
+/// "table [--runs N] [--published DIR]".
+/// </summary>
+public static partial class TableBenchmark
+{
+    const string HeadlessLevel = "Level 50";
+
+    public static int Run(string[] args)
+    {
+        var options = Dunera.Engine.CommandLine.Parse(
+        [
+            new Dunera.Engine.CommandLineOption("--runs", "N", "fresh processes per figure (default 5)"),
+            new Dunera.Engine.CommandLineOption("--published", "DIR", "also measure the game published into DIR (its executable DIR/Dunera)"),
+        ], args);
+        int runs = options.GetInt("--runs") ?? 5;
+        string? published = options.Get("--published");
+        string loadBefore = Load.Now;
+
+        var builds = new List<(string Name, string Game)> { ("build", ProcessRun.BuiltGame) };
+        if (published is not null) builds.Add(("published", Path.Combine(Path.GetFullPath(published), "Dunera")));
+        var rows = new List<(string What, string Figure, string Goal)>();
+        foreach (var (name, game) in builds)
+        {
+            var startup = StartupBenchmark.Measure(game, StartupBenchmark.DefaultLevel, runs);
+            var headless = Headless(game, runs);
+            string tag = builds.Count > 1 ? $" [{name}]" : "";
+            rows.Add(($"process start to the menu's first drawn frame (ms){tag}", startup.MenuFrame.Format("0"), "<= 1000"));
+            rows.Add(($"race scene load, cold: build + course load (ms){tag}", startup.RaceBuild.Format("0"), "<= 250"));
+            rows.Add(($"  then to the race's first drawn frame (ms){tag}", startup.RaceBuildToFrame.Format("0"), ""));
+            rows.Add(($"  process start to the race's first drawn frame (ms){tag}", startup.RaceFrame.Format("0"), ""));
+            rows.Add(($"headless bot race \"{HeadlessLevel}\", simSeconds / wallSeconds{tag}", headless.Format("0"), ">= 400"));
+        }
+
+        var fps = new Spread();
+        var drawnBytes = new Spread();
+        var replay = new Spread();
+        var headlessBytes = new Spread();
+        for (int i = 0; i < runs; i++)
+        {
+            var draw = Bench(["racedraw", "--frames", "600"]);
+            fps.Add(Number(draw, FramesPerSecond()));
+            drawnBytes.Add(Number(draw, BytesPerDrawnFrame()));
+            var codec = Bench(["replay"]);
+            replay.Add((Number(codec, Encode()) + Number(codec, Decode())) / 1000.0);
+            var race = Bench(["race"]);
+            headlessBytes.Add(Number(race, BytesPerHeadlessFrame(), last: true));
+        }
+        rows.Add(("drawn race, offscreen 1280x720, three ghosts (frames/s)", fps.Format("0.0"), ">= 180"));
+        rows.Add(("replay encode + decode per minute of run (ms)", replay.Format("0.000"), "<= 0.5"));
+        rows.Add(("allocation per frame, headless race, steady state (B)", headlessBytes.Format("0.0"), "0"));
+        rows.Add(("allocation per frame, drawn race, main thread (B)", drawnBytes.Format("0.0"), "0"));
+
+        Console.WriteLine($"table: {runs} runs of each figure, min / median / max; load before {loadBefore}, after {Load.Now}");
+        int width = rows.Max(r => r.What.Length);
+        Console.WriteLine($"| {"what".PadRight(width)} | {"now",-26} | goal |");
+        foreach (var (what, figure, goal) in rows) Console.WriteLine($"| {what.PadRight(width)} | {figure,-26} | {goal} |");
+        return 0;
+    }
+
+    /// <summary>simSeconds / wallSeconds from the JSON report of fresh headless bot races.</summary>
+    static Spread Headless(string game, int runs)
+    {
+        var spread = new Spread();
+        for (int i = 0; i < runs; i++)
+        {
+            using var dirs = new BenchDirectories();
+            var run = ProcessRun.Start(game, ["--race", HeadlessLevel, "--headless", "--driver", "bot", "--report", "json", "--data-dir", dirs.Data]);
+            string? json = run.Lines.Select(l => l.Line).LastOrDefault(l => l.StartsWith('{'));
+            if (json is null)
+            {
+                Console.Error.WriteLine($"table: the headless race printed no report (exit {run.ExitCode})");
+                continue;
+            }
+            using var report = JsonDocument.Parse(json);
+            spread.Add(report.RootElement.GetProperty("simSeconds").GetDouble() / report.RootElement.GetProperty("wallSeconds").GetDouble());
+        }
+        return spread;
+    }
+
+    static ProcessRun Bench(string[] args)
+    {
+        var run = ProcessRun.Start(ProcessRun.Bench, args);
+        if (run.ExitCode != 0) Console.Error.WriteLine($"table: bench {string.Join(' ', args)} exited {run.ExitCode}");
+        return run;
+    }
+
+    static double Number(ProcessRun run, Regex pattern, bool last = false)
+    {
+        var matches = run.Lines.Select(l => pattern.Match(l.Line)).Where(m => m.Success).ToList();
+        if (matches.Count == 0) return double.NaN;
+        return double.Parse((last ? matches[^1] : matches[0]).Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    [GeneratedRegex(@"([\d.]+) frames per second")]
+    private static partial Regex FramesPerSecond();
+    [GeneratedRegex(@"([\d.]+) bytes allocated/frame on the main thread")]
+    private static partial Regex BytesPerDrawnFrame();
+    [GeneratedRegex(@"([\d.]+) bytes allocated/frame$")]
+    private static partial Regex BytesPerHeadlessFrame();
+    [GeneratedRegex(@"encode\s+([\d.]+) us per minute")]
+    private static partial Regex Encode();
+    [GeneratedRegex(@"decode\s+([\d.]+) us per minute")]
+    private static partial Regex Decode();
+}
