@@ -3,8 +3,8 @@ using Dunera.Core.Levels;
 namespace Dunera.Tools.LevelGenerator;
 
 /// <summary>
-/// Writes the campaign and pre-run level assets, their lists and the opponents they race, into the content
-/// folder. The output depends only on the seed, the customization catalogue and the courses (whose scenery
+/// Writes the campaign and pre-run level assets, their lists, the opponents they race and the string table into
+/// the content folder. The output depends only on the seed, the customization catalogue and the courses (whose scenery
 /// sets the levels take), so a run repeats exactly.
 /// </summary>
 public static class Program
@@ -48,6 +48,7 @@ public static class Program
             preruns.Add(path);
         }
         writer.Write(LevelList.PrerunPath, new { levels = preruns });
+        StringTable.Write(contentRoot);
 
         Console.WriteLine($"Wrote {writer.Written} level assets to {contentRoot}");
         return 0;

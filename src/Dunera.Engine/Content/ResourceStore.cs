@@ -13,6 +13,7 @@ public sealed class ResourceStore
     readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     readonly Dictionary<Type, (string Extension, Func<string, object> Load)> _loaders = new();
     readonly Dictionary<(string, Type), object> _cache = new();
+    static readonly string[] s_textExtensions = [".txt", ".xml", ".json"];
 
     public ResourceStore(string contentRoot)
     {
@@ -60,8 +61,10 @@ public sealed class ResourceStore
     {
         if (typeof(T) == typeof(string))
         {
-            string? textFile = FileFor(key, ".txt") is { } t && File.Exists(t) ? t : FileFor(key, ".json");
-            return textFile is not null && File.Exists(textFile) ? (T)(object)File.ReadAllText(textFile) : null;
+            // A text asset is any of these files, looked for in this order.
+            foreach (string extension in s_textExtensions)
+                if (FileFor(key, extension) is { } textFile && File.Exists(textFile)) return (T)(object)File.ReadAllText(textFile);
+            return null;
         }
         if (_loaders.TryGetValue(typeof(T), out var loader))
         {

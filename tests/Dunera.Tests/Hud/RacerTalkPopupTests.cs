@@ -2,6 +2,7 @@ using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Services;
 using Dunera.Tests.Race;
 using Dunera.Tests.UI;
 
@@ -73,16 +74,16 @@ public sealed class RacerTalkPopupTests : IDisposable
         if (playerPassed) Bubble.PlayerPassed();
         else Bubble.GhostPassed();
         Assert.Equal(count, asked);
-        Assert.Equal(TauntLines.Get(key), Bubble.text!.Value);
+        Assert.Equal(Locale.Get(key), Bubble.text!.Value);
         Assert.NotEqual(key, Bubble.text.Value);
     }
 
     [Fact]
     public void EveryNumberedLineHasAText()
     {
-        for (int i = 1; i <= RacerTalkPopup.PlayerPassedLines; i++) Assert.NotEqual(RacerTalkPopup.PlayerPassedKey + i, TauntLines.Get(RacerTalkPopup.PlayerPassedKey + i));
-        for (int i = 1; i <= RacerTalkPopup.GhostPassedLines; i++) Assert.NotEqual(RacerTalkPopup.GhostPassedKey + i, TauntLines.Get(RacerTalkPopup.GhostPassedKey + i));
-        Assert.Equal("NO_SUCH_LINE", TauntLines.Get("NO_SUCH_LINE"));
+        for (int i = 1; i <= RacerTalkPopup.PlayerPassedLines; i++) Assert.NotEqual(RacerTalkPopup.PlayerPassedKey + i, Locale.Get(RacerTalkPopup.PlayerPassedKey + i));
+        for (int i = 1; i <= RacerTalkPopup.GhostPassedLines; i++) Assert.NotEqual(RacerTalkPopup.GhostPassedKey + i, Locale.Get(RacerTalkPopup.GhostPassedKey + i));
+        Assert.Equal("<color=red>!NO_SUCH_LINE!</color>", Locale.Get("NO_SUCH_LINE"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Services;
 using Dunera.UI;
 
 namespace Dunera.Core.Hud;
@@ -65,10 +66,10 @@ public sealed class RacerTalkPopup : Component
     }
 
     /// <summary>The boss has just overtaken the player.</summary>
-    public void PlayerPassed() => Open(TauntLines.Get(PlayerPassedKey + pickLine(PlayerPassedLines)));
+    public void PlayerPassed() => Open(Locale.Get(PlayerPassedKey + pickLine(PlayerPassedLines)));
 
     /// <summary>The player has just overtaken the boss.</summary>
-    public void GhostPassed() => Open(TauntLines.Get(GhostPassedKey + pickLine(GhostPassedLines)));
+    public void GhostPassed() => Open(Locale.Get(GhostPassedKey + pickLine(GhostPassedLines)));
 
     public void Dismiss()
     {
