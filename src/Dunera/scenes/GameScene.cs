@@ -28,6 +28,8 @@ public static class GameScene
         var camera = BuildCamera();
         var ui = BuildHud(out var countdown, out var ahead, out var behind, out var nameTags);
         var gameObject = new GameObject("Game");
+        // Before the race controller, which finds it when it is created.
+        gameObject.AddComponent<RacerDialogue>().ui = ui;
         var game = gameObject.AddComponent<Game>();
         game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
         game.nameCanvas = nameTags;

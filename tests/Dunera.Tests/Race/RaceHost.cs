@@ -85,6 +85,8 @@ public sealed class RecordingGameUI : GameUI
     public int? PreRunStage { get; private set; }
     public bool TopButtonsDisabled { get; private set; }
     public List<bool> ShiftHints { get; } = new();
+    /// <summary>"boss passed" when the boss overtook the player, "player passed" the other way round.</summary>
+    public List<string> Taunts { get; } = new();
 
     public override void GoodStart(bool perfect) => StartJudgements.Add(perfect);
     public override void SetPlace(int place) => Places.Add(place);
@@ -93,4 +95,6 @@ public sealed class RecordingGameUI : GameUI
     public override void SetPreRun(int stage) => PreRunStage = stage;
     public override void DisableTopButtons() => TopButtonsDisabled = true;
     public override void SetShiftDownHint(bool shown) => ShiftHints.Add(shown);
+    public override void ShowPlayerPassedDialog() => Taunts.Add("boss passed");
+    public override void ShowGhostPassedDialog() => Taunts.Add("player passed");
 }

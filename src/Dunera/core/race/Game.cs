@@ -40,6 +40,8 @@ public sealed class Game : SceneSingleton<Game>
     /// <summary>Parent of the opponents' name tags.</summary>
     public Transform? nameCanvas;
     public DemoRecorder? m_demoRecorder;
+    /// <summary>The boss's taunts, on this object; on only in campaign boss races.</summary>
+    public RacerDialogue? m_racerDialogue;
     public Level? defaultLevel;
     public Truck? m_truck;
     public GameCamera? m_cam;
@@ -108,6 +110,7 @@ public sealed class Game : SceneSingleton<Game>
     {
         base.Awake();
         Debug.Log("AWAKE GAME");
+        m_racerDialogue = GetComponent<RacerDialogue>();
     }
 
     protected override void OnEnable() => Countdown.OnComplete += StartRace;
@@ -324,6 +327,12 @@ public sealed class Game : SceneSingleton<Game>
 
     public void StartCountdown()
     {
+        if (m_racerDialogue is { } dialogue)
+        {
+            bool bossRace = m_gameMode == GameMode.Campaign && currentLevel?.LevelType == LevelType.Boss && ghostTrucks.Count > 0;
+            if (bossRace) dialogue.SetBoss(ghostTrucks[0], currentLevel!);
+            dialogue.Enabled = bossRace;
+        }
         SceneLoader.ClearLoading();
         if (m_countDown is null) StartRace();
         else m_countDown.StartCountdown();
@@ -484,6 +493,7 @@ public sealed class Game : SceneSingleton<Game>
     public void StartRecapSequence(bool wrecked)
     {
         started = false;
+        if (m_racerDialogue is not null) m_racerDialogue.Enabled = false;
         if (m_truck is not null) m_truck.InputEnabled = false;
         var level = currentLevel ?? new Level();
         var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer, avatar = mainUserAvatar() } };

@@ -182,10 +182,10 @@ public class GameUI : Component
     }
 
     /// <summary>The boss has just overtaken the player: a taunt, if the top is free.</summary>
-    public void ShowPlayerPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.PlayerPassed());
+    public virtual void ShowPlayerPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.PlayerPassed());
 
     /// <summary>The player has just overtaken the boss: a taunt, if the top is free.</summary>
-    public void ShowGhostPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.GhostPassed());
+    public virtual void ShowGhostPassedDialog() => ShowRacerDialog(() => racerTalkPopup!.GhostPassed());
 
     /// <summary>The taunt bubble shows the level's boss.</summary>
     public void SetBossImage(Level level) => racerTalkPopup?.SetBoss(level);
