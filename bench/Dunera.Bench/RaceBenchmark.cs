@@ -4,6 +4,7 @@ using Dunera;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera.Bench;
 

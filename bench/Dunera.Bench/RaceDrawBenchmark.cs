@@ -5,6 +5,7 @@ using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera.Bench;
 

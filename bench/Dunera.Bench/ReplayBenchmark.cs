@@ -6,7 +6,9 @@ using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
+using Dunera.Replay.Recording;
 using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera.Bench;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.TestLab;
 
 namespace Dunera;
 

@@ -1,7 +1,9 @@
+using Dunera.Core.Bot;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.TestLab;
 
 namespace Dunera.CourseDrive;
 

@@ -1,3 +1,4 @@
+using Dunera.Core.Bot;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;

@@ -1,4 +1,4 @@
-using Dunera.UI;
+using Dunera.Engine;
 
 namespace Dunera.Platform;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dunera.Campaign.Results;
 using Dunera.Core.Cameras;
+using Dunera.Core.Controls;
 using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
@@ -7,7 +9,9 @@ using Dunera.Core.Vehicle;
 using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Replay;
+using Dunera.Multiplayer;
+using Dunera.Replay.Ghost;
+using Dunera.Replay.Recording;
 using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;

@@ -3,7 +3,7 @@ using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Scenes;
 

@@ -1,3 +1,7 @@
+using Dunera.Campaign.Map;
+using Dunera.Campaign.Popup;
+using Dunera.Campaign.Results;
+using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Flow;
 using Dunera.Engine;

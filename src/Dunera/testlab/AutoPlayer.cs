@@ -2,6 +2,7 @@ using Dunera.Campaign.Map;
 using Dunera.Campaign.Popup;
 using Dunera.Campaign.Results;
 using Dunera.Campaign.Story;
+using Dunera.Core.Bot;
 using Dunera.Core.Flow;
 using Dunera.Core.Race;
 using Dunera.Engine;

@@ -1,3 +1,5 @@
+using Dunera.Engine;
+
 namespace Dunera.UI;
 
 /// <summary>

@@ -1,10 +1,10 @@
+using Dunera.Campaign.Map;
 using Dunera.Core.Environments;
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
 using Dunera.Progression;
-using Dunera.Scenes;
 using Dunera.Tests.Support;
 using Dunera.UI.Panels;
 

@@ -1,9 +1,9 @@
+using Dunera.Campaign.Results;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
-using Dunera.Scenes;
 using Dunera.Tests.Support;
 using Dunera.Tests.UI;
 using Dunera.UI.Panels;

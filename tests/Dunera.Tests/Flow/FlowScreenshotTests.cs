@@ -3,6 +3,7 @@ using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Scenes;
+using Dunera.TestLab;
 using Dunera.Tests.Support;
 using Dunera.UI.Panels;
 using static Dunera.Tests.Support.FramePixels;

@@ -3,6 +3,7 @@ using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 using Dunera.Tests.Support;
 
 namespace Dunera.Tests.Progression;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
-using Dunera.UI.Widgets;
+using Dunera.Progression.Garage;
 
 namespace Dunera.Tests.Progression;
 

@@ -4,6 +4,8 @@ using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Replay;
+using Dunera.Replay.Ghost;
+using Dunera.TestLab;
 using Dunera.Tests.Replay;
 
 namespace Dunera.Tests.Race;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Dunera.Campaign.Results;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
-using Dunera.Scenes;
 using Dunera.Tests.Support;
 using Dunera.UI.Panels;
 

@@ -1,6 +1,7 @@
 using Dunera.Campaign.Results;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
+using Dunera.Core.Rules;
 using Dunera.Engine;
 
 namespace Dunera.Tests.Race;

@@ -2,6 +2,7 @@ using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
+using Dunera.Replay.Recording;
 using Dunera.Tests.Vehicle;
 
 namespace Dunera.Tests.Replay;

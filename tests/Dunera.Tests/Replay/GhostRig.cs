@@ -1,5 +1,6 @@
 using Dunera.Engine;
 using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Tests.Replay;
 

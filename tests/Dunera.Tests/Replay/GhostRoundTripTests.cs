@@ -3,6 +3,7 @@ using Dunera.Core.Bot;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Replay;
+using Dunera.Replay.Recording;
 
 namespace Dunera.Tests.Replay;
 

@@ -4,7 +4,7 @@ using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Tests.Replay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Tests.Visuals;
 

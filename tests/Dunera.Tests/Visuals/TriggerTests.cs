@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunera.Core.Vehicle;
 using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 using Dunera.Tests.Vehicle;
 
 namespace Dunera.Tests.Visuals;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Tests.Visuals;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Dunera.Core.Flow;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
+using Dunera.Core.Rules;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;

@@ -4,6 +4,7 @@ using Dunera.Core.Flow;
 using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
+using Dunera.Core.Rules;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Core.Controls;
 

@@ -1,15 +1,21 @@
 using System.Collections;
 using System.Numerics;
-using Dunera.Campaign.Results;
 using Dunera.Core.Cameras;
 using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
+using Dunera.Core.Rules;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Online;
 using Dunera.Progression;
+using Dunera.Progression.Awards;
 using Dunera.Replay;
+using Dunera.Replay.Ghost;
+using Dunera.Replay.Recording;
+using Dunera.Scenes;
+using Dunera.Services.Analytics;
 using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Race;

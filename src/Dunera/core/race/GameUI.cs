@@ -6,7 +6,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 using Dunera.UI;
 
 namespace Dunera.Core.Race;

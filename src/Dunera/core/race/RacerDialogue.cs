@@ -1,6 +1,6 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
-using Dunera.Replay;
+using Dunera.Replay.Ghost;
 
 namespace Dunera.Core.Race;
 

@@ -7,7 +7,7 @@ using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Progression;
 
-namespace Dunera.Replay;
+namespace Dunera.Replay.Ghost;
 
 /// <summary>
 /// A truck that replays a <see cref="LevelRecording"/>: every physics step it poses the body and the wheels

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Dunera.Engine;
 using Dunera.Core.Vehicle;
 using Dunera.Core.Vehicle.Visuals;
+using Dunera.Engine;
 using Dunera.Progression;
 
-namespace Dunera.Replay;
+namespace Dunera.Replay.Ghost;
 
 /// <summary>
 /// Builds the ghost truck the race controller spawns for every opponent: the player truck's dressed body with

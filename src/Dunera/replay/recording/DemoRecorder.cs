@@ -3,7 +3,7 @@ using Dunera.Engine;
 using Dunera.Progression;
 using Microsoft.Xna.Framework.Input;
 
-namespace Dunera.Replay;
+namespace Dunera.Replay.Recording;
 
 /// <summary>
 /// Records the player's run beside the race controller: samples the truck every fifth physics step and logs

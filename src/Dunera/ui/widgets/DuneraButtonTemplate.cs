@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 using Dunera.UI.Panels;
 
 namespace Dunera.UI.Widgets;

@@ -1,8 +1,0 @@
-namespace Dunera.Core.Race;
-
-/// <summary>No award book yet: there is nothing left to earn, so no race earns an award.</summary>
-public sealed class NoAwardBook : IRaceAwards
-{
-    public bool IsAwardComplete(string award) => true;
-    public void CompleteAward(string award) { }
-}

@@ -1,0 +1,30 @@
+using Dunera.Core.Bot;
+using Dunera.Core.Levels;
+using Dunera.Core.Race;
+using Dunera.Engine;
+
+namespace Dunera.TestLab;
+
+/// <summary>Starts a campaign race straight from the command line, without the menus.</summary>
+public static class RaceLauncher
+{
+    /// <summary>Loads the race scene and starts the named level in it; an unknown level name is a <see cref="ArgumentException"/>.</summary>
+    public static void Start(RaceOptions options)
+    {
+        var campaign = Resources.Load<LevelList>(LevelList.CampaignPath)
+            ?? throw new InvalidOperationException($"No level list at '{LevelList.CampaignPath}'");
+        var level = campaign.Find(options.LevelName)
+            ?? throw new ArgumentException($"No campaign level named '{options.LevelName}' (\"Level 1\" to \"{campaign.levels[^1].LevelName}\")");
+        SceneManager.LoadSceneAsync(Game.SceneName, () =>
+        {
+            var game = Game.Instance ?? throw new InvalidOperationException($"{Game.SceneName} has no race controller");
+            if (options.BotSkill is { } skill)
+            {
+                var seat = game.AddComponent<BotDriverSeat>();
+                seat.skill = skill;
+            }
+            if (options.JsonReport) game.AddComponent<RaceReporter>();
+            game.LoadCampaignLevel(level);
+        });
+    }
+}
