@@ -1,6 +1,5 @@
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Multiplayer;
 using Dunera.UI.Panels;
 
 namespace Dunera.Multiplayer;

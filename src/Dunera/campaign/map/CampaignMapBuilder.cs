@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Campaign.Map;
 using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Engine;

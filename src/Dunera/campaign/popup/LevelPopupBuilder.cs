@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Campaign.Popup;
 using Dunera.Campaign.Results;
 using Dunera.Engine;
 using Dunera.Engine.UI;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Dunera.Campaign.Results;
 using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
-using Dunera.Progression.Garage;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
@@ -46,7 +44,7 @@ public static class ResultsPanelsBuilder
         var medals = RectTransform.Create("Medals", card);
         medals.AnchoredPosition = new Vector2(390f, 70f);
         medals.SizeDelta = new Vector2(760f, 360f);
-        var glow = UiPicture.Create(medals, "MedalGlow", UpgradeButtonArt.Instance.Rays, Vector2.Zero, new Vector2(380f, 380f));
+        var glow = UiPicture.Create(medals, "MedalGlow", WidgetArt.Instance.Rays, Vector2.Zero, new Vector2(380f, 380f));
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.85f);
         glow.GameObject.SetActive(false);
         panel.m_medalGlow = glow.GameObject;
@@ -121,7 +119,7 @@ public static class ResultsPanelsBuilder
         var canHolder = RectTransform.Create("CanHolder", card);
         canHolder.AnchoredPosition = new Vector2(-330f, 20f);
         canHolder.SizeDelta = new Vector2(360f, 440f);
-        var rays = UiPicture.Create(canHolder, "Rays", UpgradeButtonArt.Instance.Rays, Vector2.Zero, new Vector2(460f, 460f));
+        var rays = UiPicture.Create(canHolder, "Rays", WidgetArt.Instance.Rays, Vector2.Zero, new Vector2(460f, 460f));
         rays.Color = new Color(1f, 0.7f, 0.25f, 0.5f);
         rays.AddComponent<RotateTransform>().m_speed = new Vector3(0f, 0f, -20f);
         var can = UiPicture.Create(canHolder, "Can", art.Can, Vector2.Zero, new Vector2(230f, 326f));

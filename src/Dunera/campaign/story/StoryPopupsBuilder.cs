@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Campaign.Story;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.UI.Panels;

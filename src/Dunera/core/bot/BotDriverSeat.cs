@@ -1,4 +1,3 @@
-using Dunera.Core.Bot;
 using Dunera.Core.Race;
 using Dunera.Engine;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.UI.Panels;

@@ -1,4 +1,3 @@
-using Dunera.Core.Levels;
 using Dunera.Engine;
 
 namespace Dunera.Core.Levels;

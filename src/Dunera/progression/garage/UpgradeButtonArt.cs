@@ -4,7 +4,7 @@ using Dunera.Engine.Art;
 
 namespace Dunera.Progression.Garage;
 
-/// <summary>The pictures of the upgrade widgets, drawn once per engine: button faces, dial rings, the ray burst, the glow.</summary>
+/// <summary>The pictures of the upgrade widgets, drawn once per engine: button faces, dial rings, the info disc.</summary>
 public sealed class UpgradeButtonArt
 {
     public static UpgradeButtonArt Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new UpgradeButtonArt());
@@ -13,8 +13,6 @@ public sealed class UpgradeButtonArt
     public Sprite Disabled { get; } = Pill(new Color(0.55f, 0.56f, 0.58f), new Color(0.3f, 0.31f, 0.33f), "UpgradeDisabled");
     public Sprite Max { get; } = Pill(new Color(1f, 0.84f, 0.3f), new Color(0.75f, 0.45f, 0.05f), "UpgradeMax");
     public Sprite Ring { get; } = RingSprite();
-    public Sprite Rays { get; } = RaySprite();
-    public Sprite Glow { get; } = GlowSprite();
     public Sprite Disc { get; } = DiscSprite();
 
     static Sprite Pill(Color top, Color bottom, string name)
@@ -32,26 +30,6 @@ public sealed class UpgradeButtonArt
     {
         var art = new ArtCanvas(180, 180, "DialRing");
         art.Stroke(Shape.Circle(90f, 90f, 76f), 20f, Color.White);
-        return new Sprite(art.Finish());
-    }
-
-    static Sprite RaySprite()
-    {
-        var art = new ArtCanvas(256, 256, "Rays");
-        var c = new Vector2(128f);
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.Tau / 12f, half = 0.12f;
-            var ray = Shape.Polygon(c, c + new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * 128f, c + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * 128f);
-            art.Fill(ray, new RadialGradient(c, 128f, Color.White, Color.White.WithAlpha(0f)));
-        }
-        return new Sprite(art.Finish());
-    }
-
-    static Sprite GlowSprite()
-    {
-        var art = new ArtCanvas(240, 120, "Glow");
-        art.Fill(Shape.RoundedRect(20f, 20f, 200f, 80f, 40f), new Color(1f, 0.9f, 0.35f, 0.9f), softness: 24f);
         return new Sprite(art.Finish());
     }
 

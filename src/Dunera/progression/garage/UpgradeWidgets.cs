@@ -21,10 +21,10 @@ public static class UpgradeWidgets
         root.GameObject.SetActive(false);
         root.SizeDelta = new Vector2(320f, 360f);
 
-        var rays = UiPicture.Create(root, "Rays", art.Rays, new Vector2(0f, 30f), new Vector2(340f, 340f));
+        var rays = UiPicture.Create(root, "Rays", WidgetArt.Instance.Rays, new Vector2(0f, 30f), new Vector2(340f, 340f));
         var container = RectTransform.Create("Container", root);
         container.StretchToParent();
-        var outline = UiPicture.Create(container, "Outline", art.Glow, new Vector2(0f, -120f), new Vector2(260f, 130f));
+        var outline = UiPicture.Create(container, "Outline", WidgetArt.Instance.Glow, new Vector2(0f, -120f), new Vector2(260f, 130f));
 
         var ring = UiPicture.Create(container, "Dial", art.Ring, new Vector2(0f, 30f), new Vector2(180f, 180f));
         ring.Color = new Color(0.2f, 0.21f, 0.24f);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Progression;
-using Dunera.Progression.Garage;
 using Dunera.UI.Panels;
 
 namespace Dunera.UI.Widgets;
@@ -21,7 +19,7 @@ public static class DuneraButtonTemplate
         root.AddComponent<Image>().Color = Color.Clear;
         root.AddComponent<Button>();
 
-        var glow = UiPicture.Create(root, "Glow", UpgradeButtonArt.Instance.Glow, Vector2.Zero, size * new Vector2(1.3f, 1.6f));
+        var glow = UiPicture.Create(root, "Glow", WidgetArt.Instance.Glow, Vector2.Zero, size * new Vector2(1.3f, 1.6f));
         glow.Color = Color.White.WithAlpha(0f);
         var faceImage = UiPicture.Create(root, "Face", face, Vector2.Zero, size);
         faceImage.Type = ImageType.Sliced;
