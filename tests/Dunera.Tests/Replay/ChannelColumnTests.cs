@@ -53,6 +53,39 @@ public class ChannelColumnTests
         Assert.True(RoundTrip(values).Bytes <= values.Length + 16, $"{RoundTrip(values).Bytes} bytes for {values.Length} values");
     }
 
+    // The predictors written out one by one, as a plain search over them costs them.
+    static long Prediction(int[] v, int i, int predictor)
+    {
+        long a = i >= 1 ? v[i - 1] : 0, b = i >= 2 ? v[i - 2] : a, c = i >= 3 ? v[i - 3] : b;
+        return predictor switch { 9 => 0, 10 => 3 * a - 3 * b + c, _ => a + ((a - b) * predictor >> 3) };
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    [InlineData("")]
+    [InlineData("one")]
+    [InlineData("two")]
+    [InlineData("three")]
+    public void TheWrittenPredictorIsTheFirstCheapestOfAPlainSearch(string shape)
+    {
+        int[] values = shape switch
+        {
+            "" => [],
+            "one" => [-7],
+            "two" => [5, -900],
+            "three" => [1, 40, 2],
+            _ => Column(shape),
+        };
+        long[] costs = Enumerable.Range(0, 11).Select(p => Enumerable.Range(0, values.Length)
+            .Sum(i => 64 - (long)ulong.LeadingZeroCount(ZigZag.Encode(values[i] - Prediction(values, i, p))))).ToArray();
+        int expected = Array.IndexOf(costs, costs.Min());
+
+        var writer = new ReplayByteWriter();
+        ChannelColumn.Write(writer, values);
+
+        Assert.Equal(expected, writer.ToObject().Bytes[0]);
+    }
+
     [Fact]
     public void AnUnknownPredictorIsRefused()
     {

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Dunera.Replay;
 using Dunera.Tests.Progression;
 
@@ -51,6 +52,35 @@ public class ReplayObjectCodecTests : IDisposable
         var run = new RandomRecordings(12).Full();
 
         RecordingAssert.Equal(run, ReplayText.Read(ReplayText.WriteFull(run)));
+    }
+
+    [Theory]
+    [InlineData(CompressionLevel.Optimal)]
+    [InlineData(CompressionLevel.SmallestSize)]
+    [InlineData(CompressionLevel.Fastest)]
+    [InlineData(CompressionLevel.NoCompression)]
+    public void ATextCompressedAtAnyGzipLevelReadsTheSame(CompressionLevel level)
+    {
+        var compact = new RandomRecordings(21).Compact();
+        var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, level)) gzip.Write(ReplayObjectCodec.Encode(compact).Bytes);
+
+        var decoded = ReplayText.Decode(Convert.ToBase64String(output.ToArray()));
+
+        RecordingAssert.Equal(compact, decoded.Compact!);
+    }
+
+    /// <summary>Seed 12's compact recording as replay text, written by the build that compressed at gzip's smallest size.</summary>
+    const string EarlierText =
+        "H4sIAAAAAAACAwBFALr/RFIBAQ5ab8OrIMOFbGFuZGVy/////w8OCQ/5q5LwCawBotn0mA2lAdvA09AIlQEV/ejOhQeSyJvYA/O/pb4JAevxqogPAAAA///i9PsH0gQmpvZfymOcwPh51fr5HD2nLu5iB4ueu/FsE0c346veNeuZ+l/2P2UFAAAA///iZJr/4/xhlktbFxxnigYrWfFoy07em0/7nrKBXXBz4d7ZbPs/TdnPtIfxwL0r9zie3ZjZywQAAAD//wA1AMr/CYmlrbMLj8C4rwaepeqmAQGs1dKFD/ipy+AHybXRBuSf6fAMAYOq/a0K2qzm6QkArcv3xAMAAAD//+K8vevDAb7n/X1pfZee7+VsfX1iO//ajj+NzAy/l3/exQi2fVnr1mmsTEyTGZ8cXzmVFwAAAP//ACsA1P8JAsihi98DAMEBtbajtAxriPqP9QivAbiS550Gu+6z5gHp+LC9BQH66ctCAAAA///iLLHaydj4fNI3Dgawu3fv2/SDG2xk1a7OQzs5V2588oL1Xe+hSWzNx5YeYgMAAAD//+KESIFJoa8vljWwLP60eRs7WCsj0/7rO15w72BkYgQAAAD//+I81HLzC/Oh3+tamKoOTjqzkWvxpfeOTAxgbQxTL864wcfAsO3Glf8cAAAAAP//4mT6t6P5BOcRxnnflhxm9trGCDbpxsRjP9nAipta9nVxzmPc8Gzbey4mAAAAAP//Y+N8xriEhWHD7H8z2N6wMTAycDIwnGDdwf6M1YzhBSsD+4uFPY8b+xmnrP/wkRVszr7mu0c4AbkVogwjAgAA";
+
+    [Fact]
+    public void ATextWrittenByTheEarlierCompressionStillReads()
+    {
+        var compact = new RandomRecordings(12).Compact();
+
+        RecordingAssert.Equal(compact, ReplayText.Decode(EarlierText).Compact!);
+        RecordingAssert.Equal(compact, ReplayText.Decode(ReplayText.Write(compact)).Compact!);
     }
 
     [Fact]

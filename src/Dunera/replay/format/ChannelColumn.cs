@@ -14,18 +14,40 @@ public static class ChannelColumn
 
     public static void Write(ReplayByteWriter writer, ReadOnlySpan<int> values)
     {
-        int best = 0;
-        long bestBits = long.MaxValue;
-        for (int predictor = 0; predictor < PredictorCount; predictor++)
-        {
-            long bits = 0;
-            for (int i = 0; i < values.Length; i++) bits += 64 - (long)ulong.LeadingZeroCount(ZigZag.Encode(values[i] - Predict(values, i, predictor)));
-            if (bits < bestBits) (best, bestBits) = (predictor, bits);
-        }
-
+        int best = BestPredictor(values);
         writer.WriteByte((byte)best);
         for (int i = 0; i < values.Length; i++) writer.WriteVarInt(values[i] - Predict(values, i, best));
     }
+
+    /// <summary>
+    /// Costs every predictor in one pass over the values (each residual's significant bits); the first of the
+    /// cheapest wins.
+    /// </summary>
+    internal static int BestPredictor(ReadOnlySpan<int> values)
+    {
+        Span<long> bits = stackalloc long[PredictorCount];
+        bits.Clear();
+        long a = 0, b = 0, c = 0;
+        for (int i = 0; i < values.Length; i++)
+        {
+            long value = values[i];
+            long step = a - b;
+            for (int k = 0; k < Raw; k++) bits[k] += Bits(value - (a + (step * k >> 3)));
+            bits[Raw] += Bits(value);
+            bits[Parabola] += Bits(value - (3 * a - 3 * b + c));
+            // The next value's history, as Predict reads it: missing older values repeat the oldest known one.
+            long nextB = i >= 1 ? a : value;
+            c = i >= 2 ? b : nextB;
+            b = nextB;
+            a = value;
+        }
+        int best = 0;
+        for (int predictor = 1; predictor < PredictorCount; predictor++)
+            if (bits[predictor] < bits[best]) best = predictor;
+        return best;
+    }
+
+    static long Bits(long residual) => 64 - (long)ulong.LeadingZeroCount(ZigZag.Encode(residual));
 
     /// <exception cref="ReplayFormatException">An unknown predictor, a truncated column, or a value beyond 32 bits.</exception>
     public static int[] Read(ReplayByteReader reader, int count, string what)

@@ -13,7 +13,7 @@ public static class GzipLayer
     {
         var output = new MemoryStream();
         // The compressor is closed before the bytes are taken, so the trailer is written.
-        using (var gzip = new GZipStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
             int start = 0;
             foreach (int end in encoded.BlockEnds)
