@@ -31,6 +31,14 @@ public sealed class ResourceStore
         Converters = { new JsonStringEnumConverter() },
     };
 
+    JsonSerializerOptions _json = JsonOptions;
+
+    /// <summary>
+    /// Reads data assets with these options from now on: a game hands in its compiled (source-generated) readers,
+    /// made with the same settings as <see cref="JsonOptions"/>. Until then assets are read by reflection.
+    /// </summary>
+    public void UseJson(JsonSerializerOptions options) => _json = options;
+
     /// <summary>Registers how files of a kind are read; the loader gets the full file path.</summary>
     public void RegisterLoader<T>(string extension, Func<string, T> load) where T : class =>
         _loaders[typeof(T)] = (extension, path => load(path));
@@ -75,7 +83,7 @@ public sealed class ResourceStore
         if (json is null || !File.Exists(json)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(json), JsonOptions);
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(json), _json);
         }
         catch (JsonException e)
         {

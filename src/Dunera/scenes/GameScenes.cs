@@ -16,6 +16,7 @@ public static class GameScenes
     /// <summary>Registers the scenes and the object templates they instantiate with the running engine.</summary>
     public static void Register()
     {
+        Engine.Engine.Current.Resources.UseJson(DataAssetJson.Default.Options);
         GameTemplates.Register(Engine.Engine.Current.Resources);
         SceneManager.Register(Boot, BootScene.Build);
         SceneManager.Register(Menu, MenuScene.Build);

@@ -12,24 +12,24 @@ public class Level
 {
 #pragma warning disable CS0649 // authored fields, filled by the asset loader
     /// <summary>"Level 12" for campaign levels (the number is the 1-based place in the campaign); the leaderboard name for multiplayer ones.</summary>
-    [JsonInclude] protected string m_levelName = "[Default Name]";
+    [JsonInclude] protected internal string m_levelName = "[Default Name]";
     /// <summary>Resource path of the course's object template.</summary>
-    [JsonInclude] protected string m_levelTemplate = "";
-    [JsonInclude] protected LevelType m_levelType = LevelType.Group;
+    [JsonInclude] protected internal string m_levelTemplate = "";
+    [JsonInclude] protected internal LevelType m_levelType = LevelType.Group;
     /// <summary>Scenery set number: "Environments/Environment" + n.</summary>
-    [JsonInclude] protected int m_environment = 1;
-    [JsonInclude] List<RacerPair> m_racers = [];
+    [JsonInclude] protected internal int m_environment = 1;
+    [JsonInclude] internal List<RacerPair> m_racers = [];
     /// <summary>
     /// Resource path of the award granted by finishing without losing, or empty. Award assets come later, so this
     /// stays a path: nothing is loaded from it here.
     /// </summary>
-    [JsonInclude] string m_award = "";
-    [JsonInclude] BossName m_bossName = BossName.NONE;
-    [JsonInclude] string[] m_preLevelPacingStrigns = [];
-    [JsonInclude] string[] m_owlPacingStrings = [];
-    [JsonInclude] string[] m_bossPacingStrings = [];
-    [JsonInclude] string m_bossText = "";
-    [JsonInclude] Location m_location = Location.Ensenada;
+    [JsonInclude] internal string m_award = "";
+    [JsonInclude] internal BossName m_bossName = BossName.NONE;
+    [JsonInclude] internal string[] m_preLevelPacingStrigns = [];
+    [JsonInclude] internal string[] m_owlPacingStrings = [];
+    [JsonInclude] internal string[] m_bossPacingStrings = [];
+    [JsonInclude] internal string m_bossText = "";
+    [JsonInclude] internal Location m_location = Location.Ensenada;
 #pragma warning restore CS0649
 
     public string LevelName => m_levelName;

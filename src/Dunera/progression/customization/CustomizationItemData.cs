@@ -10,21 +10,21 @@ namespace Dunera.Progression;
 public sealed class CustomizationItemData
 {
 #pragma warning disable CS0649 // authored fields, filled by the asset loader
-    [JsonInclude] string m_uid = "";
-    [JsonInclude] CustomizationItemType m_type = CustomizationItemType.Base;
-    [JsonInclude] string m_assetPath = "Customizations/[FOLDER]";
-    [JsonInclude] string m_assetFilename = "";
-    [JsonInclude] string m_assetFilenameLarge = "";
-    [JsonInclude] string m_iconFilename = "";
-    [JsonInclude] CustomizationLockType m_lockType = CustomizationLockType.Unlocked;
-    [JsonInclude] float m_backTires;
-    [JsonInclude] float m_tirePixels;
-    [JsonInclude] float m_tireY;
-    [JsonInclude] float m_shadowPercentage;
-    [JsonInclude] string[] m_decals = [];
-    [JsonInclude] Vector2[] m_decalOffsets = [];
-    [JsonInclude] bool m_exposedWheels;
-    [JsonInclude] bool m_isHidden;
+    [JsonInclude] internal string m_uid = "";
+    [JsonInclude] internal CustomizationItemType m_type = CustomizationItemType.Base;
+    [JsonInclude] internal string m_assetPath = "Customizations/[FOLDER]";
+    [JsonInclude] internal string m_assetFilename = "";
+    [JsonInclude] internal string m_assetFilenameLarge = "";
+    [JsonInclude] internal string m_iconFilename = "";
+    [JsonInclude] internal CustomizationLockType m_lockType = CustomizationLockType.Unlocked;
+    [JsonInclude] internal float m_backTires;
+    [JsonInclude] internal float m_tirePixels;
+    [JsonInclude] internal float m_tireY;
+    [JsonInclude] internal float m_shadowPercentage;
+    [JsonInclude] internal string[] m_decals = [];
+    [JsonInclude] internal Vector2[] m_decalOffsets = [];
+    [JsonInclude] internal bool m_exposedWheels;
+    [JsonInclude] internal bool m_isHidden;
 #pragma warning restore CS0649
 
     public string UID => m_uid;

@@ -11,9 +11,9 @@ public sealed class CustomizationPack
 #pragma warning disable CS0649 // authored fields, filled by the asset loader
     [JsonConverter(typeof(AssetReferenceArrayConverter<CustomizationItemData>))]
     public CustomizationItemData[] customizations = [];
-    [JsonInclude] string m_title = "";
-    [JsonInclude] string m_unlockDescription = "";
-    [JsonInclude] string m_id = "";
+    [JsonInclude] internal string m_title = "";
+    [JsonInclude] internal string m_unlockDescription = "";
+    [JsonInclude] internal string m_id = "";
 #pragma warning restore CS0649
 
     public string Title => m_title;

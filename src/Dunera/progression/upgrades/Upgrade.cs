@@ -12,11 +12,11 @@ public sealed class Upgrade
     const string Folder = "Upgrades/";
 
 #pragma warning disable CS0649 // authored fields, filled by the asset loader
-    [JsonInclude] UpgradeType m_type;
-    [JsonInclude] float m_minValue;
-    [JsonInclude] float m_maxValue;
-    [JsonInclude] float m_maxLevel;
-    [JsonInclude] int m_upgradeCost;
+    [JsonInclude] internal UpgradeType m_type;
+    [JsonInclude] internal float m_minValue;
+    [JsonInclude] internal float m_maxValue;
+    [JsonInclude] internal float m_maxLevel;
+    [JsonInclude] internal int m_upgradeCost;
 #pragma warning restore CS0649
 
     public UpgradeType Type => m_type;

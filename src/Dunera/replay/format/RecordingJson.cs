@@ -11,29 +11,22 @@ namespace Dunera.Replay;
 /// </summary>
 public static class RecordingJson
 {
-    // Field names as keys, absent values left out, and the float literals NaN and ±Infinity allowed so that a
-    // full recording round-trips whatever its values.
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    static RecordingJsonContext Json => RecordingJsonContext.Default;
 
     public static string WriteCompact(ReducedLevelRecording compact) =>
-        JsonSerializer.Serialize(compact, Options);
+        JsonSerializer.Serialize(compact, Json.ReducedLevelRecording);
 
     /// <exception cref="ReplayFormatException">The text is not a JSON object of that form.</exception>
     public static ReducedLevelRecording ReadCompact(string json) =>
-        Parse(json, "compact recording", text => JsonSerializer.Deserialize<ReducedLevelRecording>(text, Options));
+        Parse(json, "compact recording", text => JsonSerializer.Deserialize(text, Json.ReducedLevelRecording));
 
     public static string WriteFull(LevelRecording recording) =>
-        JsonSerializer.Serialize(recording, Options);
+        JsonSerializer.Serialize(recording, Json.LevelRecording);
 
     /// <exception cref="ReplayFormatException">The text is not a JSON object of that form or has no frames key.</exception>
     public static LevelRecording ReadFull(string json)
     {
-        var recording = Parse(json, "full recording", text => JsonSerializer.Deserialize<LevelRecording>(text, Options));
+        var recording = Parse(json, "full recording", text => JsonSerializer.Deserialize(text, Json.LevelRecording));
         // The lists are non-null in memory; a JSON null reads as empty.
         recording.backEmitterFrames ??= [];
         recording.frontEmitterFrames ??= [];
