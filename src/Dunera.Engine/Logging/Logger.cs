@@ -1,7 +1,7 @@
 namespace Dunera.Engine;
 
 /// <summary>
-/// Writes log lines to the console and, when given a path, appends them to a file. Tests read
+/// Writes warnings and errors to the console and, when given a path, every line to a file. Tests read
 /// <see cref="Lines"/> to check what was logged.
 /// </summary>
 public sealed class Logger : IDisposable
@@ -51,11 +51,8 @@ public sealed class Logger : IDisposable
                 LogLevel.Error => "Error: " + message,
                 _ => message,
             };
-            if (EchoToConsole)
-            {
-                if (level == LogLevel.Info) Console.Out.WriteLine(stamped);
-                else Console.Error.WriteLine(stamped);
-            }
+            // The console shows warnings and errors only; the file keeps every line.
+            if (EchoToConsole && level != LogLevel.Info) Console.Error.WriteLine(stamped);
             _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {stamped}");
         }
         LineWritten?.Invoke(level, message);

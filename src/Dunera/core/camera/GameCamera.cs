@@ -54,7 +54,6 @@ public sealed class GameCamera : Component
         if (target is null) return;
         SetDepth(nearestZ);
         startPos = Transform.Position2;
-        Debug.Log($"Camera target {target.Name} at {target.Transform.Position}, camera at {Transform.Position}: {cam}");
         MeasureMaxTruckHeight();
     }
 
