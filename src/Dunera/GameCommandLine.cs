@@ -20,6 +20,7 @@ public static class GameCommandLine
         new("--screenshot", "PATH", "write the frame at the time given by --at as a PNG to PATH, then exit"),
         new("--at", "SECONDS", "with --screenshot: the game time of the frame (default 0)"),
         new("--screenshot-on", "EVENT", "with --screenshot: take the frame 0.4 s after the first EVENT instead of at --at; EVENT is big-air (the first big-air popup of a race); gives up after --seconds (default 600) of game time"),
+        new("--fps", "N", "draw at most N frames a second, from 1 to 1000 (default: the display's rate, with vertical sync where the driver offers it; the preference FrameRateCap keeps a choice)"),
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
@@ -31,6 +32,18 @@ public static class GameCommandLine
     public const float DefaultBotSkill = 0.5f;
 
     public static CommandLine Parse(string[] args) => CommandLine.Parse(Options, args);
+
+    public const string FrameRateCapKey = "FrameRateCap";
+    public const int MinFrameRate = 1, MaxFrameRate = 1000;
+
+    /// <summary>Reads "--fps N"; null without it.</summary>
+    public static int? FrameRateCap(CommandLine cl)
+    {
+        string? text = cl.Get("--fps");
+        if (text is null) return null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps is >= MinFrameRate and <= MaxFrameRate) return fps;
+        throw new CommandLineException($"--fps needs a number of frames a second from {MinFrameRate} to {MaxFrameRate}, not '{text}'");
+    }
 
     /// <summary>Reads "--size WxH".</summary>
     public static (int Width, int Height) Size(CommandLine cl)

@@ -22,6 +22,7 @@ public static class GameLauncher
         if (moment is not null && screenshot is null) throw new CommandLineException("--screenshot-on goes with --screenshot");
         if (moment is not null && cl.Has("--at")) throw new CommandLineException("--screenshot-on and --at each choose the frame: give one");
         var (width, height) = GameCommandLine.Size(cl);
+        int? fps = GameCommandLine.FrameRateCap(cl);
         var race = GameCommandLine.Race(cl);
         int? autoplay = GameCommandLine.Autoplay(cl);
         // A JSON report or save record is the only text on standard output; the log still goes to its file.
@@ -32,6 +33,7 @@ public static class GameLauncher
         if (cl.Has("--headless"))
         {
             if (screenshot is not null) throw new CommandLineException("--headless draws nothing: use --offscreen with --screenshot");
+            if (cl.Has("--fps")) throw new CommandLineException("--headless runs as fast as it can: --fps goes with a window or --offscreen");
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: echoLog);
             headless.Engine.Graphics.DrawsNothing = true;
             Start(headless.Engine, "headless", race, pauseAt, autoplay);
@@ -50,12 +52,14 @@ public static class GameLauncher
             EchoLogToConsole = echoLog,
         });
         bool? offscreen = cl.Has("--offscreen") ? true : null;
-        using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = offscreen });
+        fps ??= StoredFrameRateCap(engine);
+        using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = offscreen, FrameRateCap = fps });
         var input = new MonoGameInputSource();
         Input.UseSource(input);
         host.Window.TextInput += (_, e) => input.FeedCharacter(e.Character);
         host.Window.KeyDown += (_, e) => input.FeedKeyDown(e.Key);
         host.Window.KeyUp += (_, e) => input.FeedKeyUp(e.Key);
+        host.MouseButtonChanged += input.FeedMouseButton;
         // Screenshots and autoplay run silent: no device is opened.
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay);
@@ -81,7 +85,11 @@ public static class GameLauncher
         else if (host.IsOffscreen)
         {
             // No window to close: run until the game quits or the given time is up.
-            while (!engine.QuitRequested && (seconds is null || engine.TimeState.UnscaledTime < seconds)) host.StepFrame();
+            while (!engine.QuitRequested && (seconds is null || engine.TimeState.UnscaledTime < seconds))
+            {
+                host.PaceFrame();
+                host.StepFrame();
+            }
         }
         else
         {
@@ -90,6 +98,16 @@ public static class GameLauncher
         }
         engine.Audio.CloseDevice();
         return 0;
+    }
+
+    /// <summary>The "FrameRateCap" preference: frames per second at most; absent or out of range leaves the default pacing.</summary>
+    static int? StoredFrameRateCap(Dunera.Engine.Engine engine)
+    {
+        int cap = engine.Preferences.GetInt(GameCommandLine.FrameRateCapKey, 0);
+        if (cap == 0) return null;
+        if (cap is >= GameCommandLine.MinFrameRate and <= GameCommandLine.MaxFrameRate) return cap;
+        Debug.LogWarning($"Preference {GameCommandLine.FrameRateCapKey} {cap} is not from {GameCommandLine.MinFrameRate} to {GameCommandLine.MaxFrameRate}: frames are paced as by default");
+        return null;
     }
 
     static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay)

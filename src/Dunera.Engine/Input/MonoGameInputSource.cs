@@ -10,8 +10,8 @@ namespace Dunera.Engine;
 /// Polls MonoGame's keyboard, mouse, gamepad and touch state once per frame. Typed text comes from the window's
 /// text-input event: the host forwards each character to <see cref="FeedCharacter"/>. The host also forwards the
 /// window's key events to <see cref="FeedKeyDown"/> and <see cref="FeedKeyUp"/>, so that a key tapped between two
-/// polls is still seen. Mouse buttons are polled only: MonoGame raises no events for them, so a click pressed
-/// and released within one frame is missed.
+/// polls is still seen, and the window's mouse button events to <see cref="FeedMouseButton"/> (MonoGame only polls
+/// them), so a click pressed and released within one frame is not lost.
 /// </summary>
 public sealed class MonoGameInputSource : IInputSource
 {
@@ -20,6 +20,7 @@ public sealed class MonoGameInputSource : IInputSource
 
     readonly StringBuilder _typed = new();
     readonly KeyLatch _keys = new();
+    readonly ButtonLatch _mouseButtons = new(3);
     int _lastWheel;
     bool _wheelKnown;
 
@@ -32,6 +33,12 @@ public sealed class MonoGameInputSource : IInputSource
     public void FeedKeyDown(Keys key) => _keys.Press(key);
     public void FeedKeyUp(Keys key) => _keys.Release(key);
 
+    public void FeedMouseButton(MouseButton button, bool down)
+    {
+        if (down) _mouseButtons.Press((int)button);
+        else _mouseButtons.Release((int)button);
+    }
+
     public void Poll(InputSnapshot into)
     {
         _keys.Poll(Keyboard.GetState().GetPressedKeys(), into);
@@ -39,9 +46,11 @@ public sealed class MonoGameInputSource : IInputSource
         var mouse = Mouse.GetState();
         into.MousePresent = true;
         into.MousePosition = new Vector2(mouse.X, mouse.Y);
-        into.SetMouse(MouseButton.Left, mouse.LeftButton == XnaButtonState.Pressed);
-        into.SetMouse(MouseButton.Right, mouse.RightButton == XnaButtonState.Pressed);
-        into.SetMouse(MouseButton.Middle, mouse.MiddleButton == XnaButtonState.Pressed);
+        if (mouse.LeftButton == XnaButtonState.Pressed) _mouseButtons.Hold((int)MouseButton.Left);
+        if (mouse.RightButton == XnaButtonState.Pressed) _mouseButtons.Hold((int)MouseButton.Right);
+        if (mouse.MiddleButton == XnaButtonState.Pressed) _mouseButtons.Hold((int)MouseButton.Middle);
+        _mouseButtons.Poll();
+        for (int b = 0; b < _mouseButtons.Count; b++) into.SetMouse((MouseButton)b, _mouseButtons.IsDown(b));
         // The wheel value is cumulative; the first poll only learns where it stands.
         into.Wheel = _wheelKnown ? (mouse.ScrollWheelValue - _lastWheel) / WheelUnitsPerNotch : 0f;
         _lastWheel = mouse.ScrollWheelValue;

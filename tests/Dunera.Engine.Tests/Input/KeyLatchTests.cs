@@ -69,3 +69,29 @@ public sealed class KeyLatchTests
         Assert.True(second.IsKeyDown(Keys.Left));
     }
 }
+
+public sealed class ButtonLatchTests
+{
+    [Fact]
+    public void AClickBetweenTwoPollsIsDownForOneFrameWhileOtherButtonsFollowTheDevice()
+    {
+        var latch = new ButtonLatch(3);
+        latch.Press(0);
+        latch.Release(0);
+        latch.Hold(2);
+        latch.Poll();
+        Assert.Equal((true, false, true), (latch.IsDown(0), latch.IsDown(1), latch.IsDown(2)));
+        latch.Poll();
+        Assert.Equal((false, false, false), (latch.IsDown(0), latch.IsDown(1), latch.IsDown(2)));
+    }
+
+    [Fact]
+    public void ButtonsOutsideTheSetAreIgnored()
+    {
+        var latch = new ButtonLatch(3);
+        latch.Press(7);
+        latch.Hold(-1);
+        latch.Poll();
+        Assert.False(latch.IsDown(0) || latch.IsDown(1) || latch.IsDown(2));
+    }
+}

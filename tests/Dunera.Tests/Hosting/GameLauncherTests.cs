@@ -31,9 +31,13 @@ public class GameLauncherTests
     [Theory]
     [InlineData("--seconds", "-1")]
     [InlineData("--seconds", "later")]
+    [InlineData("--fps", "30")]
+    [InlineData("--offscreen", "--fps", "0")]
+    [InlineData("--offscreen", "--fps", "1001")]
+    [InlineData("--offscreen", "--fps", "fast")]
     public void BadValuesAreCommandLineErrors(params string[] extra)
     {
-        var args = new[] { "--headless", "--data-dir", Path.GetTempPath() }.Concat(extra).ToArray();
+        var args = new[] { extra[0] == "--offscreen" ? "--offscreen" : "--headless", "--data-dir", Path.GetTempPath() }.Concat(extra.SkipWhile(a => a == "--offscreen")).ToArray();
         Assert.Throws<CommandLineException>(() => GameLauncher.Run(GameCommandLine.Parse(args)));
     }
 }

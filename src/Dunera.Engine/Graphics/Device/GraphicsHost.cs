@@ -17,7 +17,11 @@ public sealed class GraphicsHost : Game
     readonly GraphicsHostOptions _options;
     FrameRenderer? _renderer;
     RenderTarget2D? _target;
-    bool _fullScreenKeyDown;
+    readonly FramePacer _pacer = new(new SystemClock());
+    readonly SystemClock _wallClock = new();
+    (int Width, int Height) _windowedSize;
+    double? _checkWindowAt;
+    bool _drawing = true;
 
     public GraphicsHost(Engine engine, GraphicsHostOptions? options = null) : this(engine, options ?? new GraphicsHostOptions(), Prepare(options))
     {
@@ -32,7 +36,9 @@ public sealed class GraphicsHost : Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = options.VSync && !offscreen,
+            SynchronizeWithVerticalRetrace = options.VSync && options.FrameRateCap is null && !offscreen,
+            // Full screen is a borderless window the size of the display, never a video mode change.
+            HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             SupportedOrientations = DisplayOrientation.LandscapeLeft | DisplayOrientation.LandscapeRight,
         };
@@ -40,13 +46,34 @@ public sealed class GraphicsHost : Game
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Window.ClientSizeChanged += (_, _) => FollowWindow();
+        Window.KeyDown += (_, e) =>
+        {
+            if (e.Key == Keys.F11) ToggleFullScreen();
+        };
         // The device exists from here on, so offscreen frames can be drawn without entering Run.
         ((IGraphicsDeviceManager)_graphics).CreateDevice();
         _renderer = new FrameRenderer(GraphicsDevice);
         if (offscreen) _target = new RenderTarget2D(GraphicsDevice, options.Width, options.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        else SdlWindow.WatchMouseButtons((button, down) => MouseButtonChanged?.Invoke(button, down));
+        _windowedSize = (options.Width, options.Height);
+        _pacer.FramesPerSecond = FrameRateCap(options, offscreen ? 0 : SdlWindow.Display(Window.Handle).RefreshRate, _graphics.SynchronizeWithVerticalRetrace);
         Attach(engine);
     }
+
+    /// <summary>The frame cap the options ask for, given the display's refresh rate (0: unknown).</summary>
+    public static double FrameRateCap(GraphicsHostOptions options, int displayRate, bool vsync)
+    {
+        if (options.FrameRateCap is { } cap) return cap;
+        double rate = displayRate > 0 ? displayRate : 60;
+        return vsync ? rate * 1.05 : rate;
+    }
+
+    /// <summary>A mouse button pressed (true) or released in the window, as the window reports it, between frames too.</summary>
+    public event Action<MouseButton, bool>? MouseButtonChanged;
+
+    /// <summary>The frame cap in use on the engine's own clock.</summary>
+    public double FramesPerSecond => _pacer.FramesPerSecond;
 
     static bool Prepare(GraphicsHostOptions? options)
     {
@@ -138,19 +165,88 @@ public sealed class GraphicsHost : Game
         return texture;
     }
 
+    /// <summary>Waits until the next frame is due; fake-clock runs (screenshots, tests, benchmarks) never wait.</summary>
+    public void PaceFrame()
+    {
+        if (Engine.Clock is not FakeClock) _pacer.Wait();
+    }
+
     protected override void Update(GameTime gameTime)
     {
-        var keys = Keyboard.GetState();
-        bool f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_fullScreenKeyDown) _graphics.ToggleFullScreen();
-        _fullScreenKeyDown = f11;
+        PaceFrame();
+        FollowWindow();
+        // A minimised or hidden window runs the game but draws and presents nothing.
+        _drawing = !SdlWindow.IsMinimizedOrHidden(Window.Handle);
         StepFrame();
+        if (!_drawing) SuppressDraw();
         if (Engine.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
+    /// <summary>Full screen (a borderless window over the whole display) and back to the last window size.</summary>
+    public void ToggleFullScreen()
+    {
+        if (_target is not null) return;
+        if (!_graphics.IsFullScreen)
+        {
+            var bounds = Window.ClientBounds;
+            _windowedSize = (bounds.Width, bounds.Height);
+            var display = SdlWindow.Display(Window.Handle);
+            _graphics.IsFullScreen = true;
+            if (display.Width > 0) SetBackBuffer(display.Width, display.Height);
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            SetBackBuffer(_windowedSize.Width, _windowedSize.Height);
+        }
+        _graphics.ApplyChanges();
+        // Without a window manager the X server never carries out the request: look again shortly.
+        _checkWindowAt = _wallClock.Now + 0.5;
+        UpdateDisplay();
+    }
+
+    void SetBackBuffer(int width, int height)
+    {
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+    }
+
+    /// <summary>Keeps the back buffer the size of the window, and the window the size it was asked to be.</summary>
+    void FollowWindow()
+    {
+        if (_target is not null) return;
+        if (_checkWindowAt is { } due && _wallClock.Now >= due)
+        {
+            _checkWindowAt = null;
+            CorrectX11Window();
+        }
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight) return;
+        SetBackBuffer(bounds.Width, bounds.Height);
+        _graphics.ApplyChanges();
+        UpdateDisplay();
+    }
+
+    void CorrectX11Window()
+    {
+        if (SdlWindow.X11Size(Window.Handle) is not { } real) return;
+        var bounds = Window.ClientBounds;
+        if (_graphics.IsFullScreen)
+        {
+            var display = SdlWindow.Display(Window.Handle);
+            if (display.Width > 0 && real != (display.Width, display.Height))
+                SdlWindow.X11MoveResize(Window.Handle, display.X, display.Y, display.Width, display.Height);
+        }
+        else if (real != (bounds.Width, bounds.Height))
+            SdlWindow.X11MoveResize(Window.Handle, bounds.X, bounds.Y, bounds.Width, bounds.Height);
+    }
+
     void Draw()
     {
+        if (!_drawing) return;
         var renderer = Renderer;
         renderer.Draw(Engine.Graphics, _target, SurfaceWidth, SurfaceHeight);
         if (_target is not null) GraphicsDevice.SetRenderTarget(null);
@@ -166,17 +262,6 @@ public sealed class GraphicsHost : Game
 
     int _drawnSceneHandle;
     readonly Microsoft.Xna.Framework.Color[] _onePixel = new Microsoft.Xna.Framework.Color[1];
-
-    void OnClientSizeChanged()
-    {
-        var bounds = Window.ClientBounds;
-        if (_target is not null || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        UpdateDisplay();
-    }
 
     void UpdateDisplay()
     {

@@ -9,6 +9,12 @@ public sealed class GraphicsHostOptions
     public bool? Offscreen { get; init; }
     public string Title { get; init; } = "Dunera";
     public bool VSync { get; init; } = true;
+    /// <summary>
+    /// Frames per second at most on the engine's own clock; null: a little above the display's rate with vertical
+    /// sync (a safety net for drivers that ignore it), else the display's rate, or 60 when unknown. Fake-clock runs
+    /// are never paced.
+    /// </summary>
+    public int? FrameRateCap { get; init; }
     /// <summary>The frame length used when the engine runs on a <see cref="FakeClock"/>.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
 }
