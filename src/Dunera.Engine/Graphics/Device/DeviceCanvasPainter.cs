@@ -7,10 +7,10 @@ using NVector2 = System.Numerics.Vector2;
 namespace Dunera.Engine;
 
 /// <summary>
-/// <see cref="ICanvasPainter"/> on the graphics device: quads, triangles and FontStashSharp text go through one
-/// <see cref="PrimitiveBatch"/> in pixel coordinates, clip rectangles become the scissor.
+/// <see cref="ICanvasPainter"/> on the graphics device: quads, triangles and FontStashSharp text are collected in
+/// pixel coordinates into a <see cref="CanvasDrawList"/>, clip rectangles become each shape's scissor.
 /// </summary>
-internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch batch, TextureCache textures) : ICanvasPainter, IFontStashRenderer2
+internal sealed class DeviceCanvasPainter(GraphicsDevice device, CanvasDrawList list, TextureCache textures) : ICanvasPainter, IFontStashRenderer2
 {
     static readonly int[] s_quadIndices = [0, 1, 2, 0, 2, 3];
     readonly Stack<RectangleF> _clips = new();
@@ -22,15 +22,16 @@ internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch 
     public int Height { get; private set; }
     public GraphicsDevice GraphicsDevice => device;
 
+    Rectangle _scissor;
+
     public void Begin(int width, int height)
     {
         Width = width;
         Height = height;
         _clips.Clear();
-        batch.Begin(PrimitiveBatch.PixelSpace(width, height), new Rectangle(0, 0, width, height));
+        list.Clear();
+        _scissor = new Rectangle(0, 0, width, height);
     }
-
-    public void End() => batch.End();
 
     public void FillQuad(Texture texture, in Quad corners, in Quad uvs, Color tint)
     {
@@ -39,8 +40,15 @@ internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch 
         _quad[1] = Vertex(corners.TopRight, c, uvs.TopRight);
         _quad[2] = Vertex(corners.BottomRight, c, uvs.BottomRight);
         _quad[3] = Vertex(corners.BottomLeft, c, uvs.BottomLeft);
-        batch.Draw(textures.Get(texture), TextureCache.SamplerFor(texture), _quad, s_quadIndices);
+        var gpu = textures.Get(texture);
+        list.Add(gpu, TextureCache.SamplerFor(texture), _scissor, _quad, s_quadIndices, tint.a >= 1f && CoversFrame(corners) && textures.IsOpaque(texture));
     }
+
+    /// <summary>An upright rectangle over the whole frame with nothing clipping it.</summary>
+    bool CoversFrame(in Quad q) =>
+        _scissor == new Rectangle(0, 0, Width, Height)
+        && q.TopLeft.X == q.BottomLeft.X && q.TopRight.X == q.BottomRight.X && q.TopLeft.Y == q.TopRight.Y && q.BottomLeft.Y == q.BottomRight.Y
+        && q.TopLeft.X <= 0 && q.TopLeft.Y <= 0 && q.BottomRight.X >= Width && q.BottomRight.Y >= Height;
 
     public void FillTriangles(Texture texture, ReadOnlySpan<NVector2> positions, ReadOnlySpan<NVector2> uvs, Color tint)
     {
@@ -57,7 +65,7 @@ internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch 
             _triangles[i] = Vertex(positions[i], c, uvs.IsEmpty ? NVector2.Zero : uvs[i]);
             _triangleIndices[i] = i;
         }
-        batch.Draw(textures.Get(texture), TextureCache.SamplerFor(texture), _triangles.AsSpan(0, n), _triangleIndices.AsSpan(0, n));
+        list.Add(textures.Get(texture), TextureCache.SamplerFor(texture), _scissor, _triangles.AsSpan(0, n), _triangleIndices.AsSpan(0, n), false);
     }
 
     public void DrawText(SpriteFontBase font, string text, NVector2 position, Color color, NVector2 scale, float rotation, NVector2 origin)
@@ -71,14 +79,14 @@ internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch 
     {
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(area) : new RectangleF(0, 0, Width, Height).Intersect(area);
         _clips.Push(clip);
-        batch.SetScissor(ToScissor(clip));
+        _scissor = ToScissor(clip);
     }
 
     public void PopClip()
     {
         if (_clips.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
         _clips.Pop();
-        batch.SetScissor(_clips.Count > 0 ? ToScissor(_clips.Peek()) : new Rectangle(0, 0, Width, Height));
+        _scissor = _clips.Count > 0 ? ToScissor(_clips.Peek()) : new Rectangle(0, 0, Width, Height);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -88,7 +96,7 @@ internal sealed class DeviceCanvasPainter(GraphicsDevice device, PrimitiveBatch 
         _quad[1] = topRight;
         _quad[2] = bottomRight;
         _quad[3] = bottomLeft;
-        batch.Draw(texture, SamplerState.LinearClamp, _quad, s_quadIndices);
+        list.Add(texture, SamplerState.LinearClamp, _scissor, _quad, s_quadIndices, false);
     }
 
     static Rectangle ToScissor(RectangleF r)

@@ -5,7 +5,8 @@ namespace Dunera.Engine;
 
 /// <summary>
 /// Draws one frame on the device: the world through the main camera, then the post effects that are on,
-/// then the screen overlays in order.
+/// then the screen overlays in order. The overlays are collected first: when one of them covers the whole frame
+/// with an opaque picture, the frame starts there.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -13,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly PrimitiveBatch _batch;
     readonly DeviceCanvasPainter _painter;
     readonly WorldDrawList _drawList = new();
+    readonly CanvasDrawList _overlays = new();
     readonly WorldBatch _world = new();
     readonly List<PostEffect> _activeEffects = new();
     RenderTarget2D? _scene;
@@ -24,13 +26,24 @@ internal sealed class FrameRenderer : IDisposable
         _device = device;
         Textures = new TextureCache(device);
         _batch = new PrimitiveBatch(device);
-        _painter = new DeviceCanvasPainter(device, _batch, Textures);
+        _painter = new DeviceCanvasPainter(device, _overlays, Textures);
     }
 
     public TextureCache Textures { get; }
+    /// <summary>The last frame's overlay shapes, after dropping the hidden and see-through ones.</summary>
+    internal CanvasDrawList Overlays => _overlays;
 
     /// <summary>Draws into the target (null: the back buffer) of the given size.</summary>
     public void Draw(GraphicsState graphics, RenderTarget2D? target, int width, int height)
+    {
+        _painter.Begin(width, height);
+        foreach (var overlay in graphics.OverlaysInOrder()) overlay.Draw(_painter);
+        if (_overlays.Cover < 0) DrawWorldAndEffects(graphics, target, width, height);
+        else _device.SetRenderTarget(target);
+        _overlays.Draw(_batch, width, height);
+    }
+
+    void DrawWorldAndEffects(GraphicsState graphics, RenderTarget2D? target, int width, int height)
     {
         _activeEffects.Clear();
         foreach (var e in graphics.PostEffects)
@@ -45,9 +58,6 @@ internal sealed class FrameRenderer : IDisposable
             _device.SetRenderTarget(target);
             DrawFullScreen(_processed!, width, height);
         }
-        _painter.Begin(width, height);
-        foreach (var overlay in graphics.OverlaysInOrder()) overlay.Draw(_painter);
-        _painter.End();
     }
 
     void DrawWorld(GraphicsState graphics, int width, int height)

@@ -13,6 +13,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     {
         public Texture2D Gpu = gpu;
         public int Version = version;
+        public bool Opaque;
     }
 
     readonly ConditionalWeakTable<Texture, Entry> _entries = new();
@@ -26,15 +27,22 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                Upload(texture, entry.Gpu);
+                entry.Opaque = Upload(texture, entry.Gpu);
                 entry.Version = texture.Version;
             }
             return entry.Gpu;
         }
         var gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
-        Upload(texture, gpu);
-        _entries.Add(texture, new Entry(gpu, texture.Version));
+        bool opaque = Upload(texture, gpu);
+        _entries.Add(texture, new Entry(gpu, texture.Version) { Opaque = opaque });
         return gpu;
+    }
+
+    /// <summary>Whether the texture's current pixels are all fully opaque (uploads it when needed).</summary>
+    public bool IsOpaque(Texture texture)
+    {
+        Get(texture);
+        return _entries.TryGetValue(texture, out var entry) && entry.Opaque;
     }
 
     public static SamplerState SamplerFor(Texture texture) => (texture.Filter, texture.Wrap) switch
@@ -45,13 +53,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         _ => SamplerState.LinearClamp,
     };
 
-    void Upload(Texture texture, Texture2D gpu)
+    /// <summary>Uploads the pixels premultiplied; true when every pixel is opaque.</summary>
+    bool Upload(Texture texture, Texture2D gpu)
     {
         var source = texture.Pixels;
         if (_scratch.Length < source.Length) _scratch = new byte[source.Length];
+        int allAlpha = 255;
         for (int i = 0; i < source.Length; i += 4)
         {
             int a = source[i + 3];
+            allAlpha &= a;
             _scratch[i] = (byte)((source[i] * a + 127) / 255);
             _scratch[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
             _scratch[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
@@ -59,6 +70,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
         gpu.SetData(_scratch, 0, source.Length);
         Uploads++;
+        return allAlpha == 255;
     }
 
     public void Dispose()
