@@ -56,7 +56,7 @@ public static partial class StartupBenchmark
     static ProcessRun Game(string game, string[] args, string until)
     {
         using var dirs = new BenchDirectories();
-        var run = ProcessRun.Start(game, ["--offscreen", "--data-dir", dirs.Data, .. args], line => line.Contains(until, StringComparison.Ordinal), giveUpSeconds: 120);
+        var run = ProcessRun.Start(game, ["--offscreen", "--verbose", "--data-dir", dirs.Data, .. args], line => line.Contains(until, StringComparison.Ordinal), giveUpSeconds: 120);
         if (!run.Stopped) Console.Error.WriteLine($"startup: {game} {string.Join(' ', args)} ended (exit {run.ExitCode}) before \"{until}\"");
         return run;
     }

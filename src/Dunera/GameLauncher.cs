@@ -36,6 +36,7 @@ public static class GameLauncher
             if (cl.Has("--fps")) throw new CommandLineException("--headless runs as fast as it can: --fps goes with a window or --offscreen");
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: echoLog);
             headless.Engine.Graphics.DrawsNothing = true;
+            if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             Start(headless.Engine, "headless", race, pauseAt, autoplay);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
@@ -51,6 +52,7 @@ public static class GameLauncher
             Clock = screenshot is not null || autoplay is not null ? new FakeClock() : null,
             EchoLogToConsole = echoLog,
         });
+        if (cl.Has("--verbose")) engine.Log.ConsoleLevel = LogLevel.Info;
         bool? offscreen = cl.Has("--offscreen") ? true : null;
         fps ??= StoredFrameRateCap(engine);
         using var host = new GraphicsHost(engine, new GraphicsHostOptions { Width = width, Height = height, Offscreen = offscreen, FrameRateCap = fps });

@@ -1,7 +1,8 @@
 namespace Dunera.Engine;
 
 /// <summary>
-/// Writes warnings and errors to the console and, when given a path, every line to a file. Tests read
+/// Writes warnings and errors (or from <see cref="ConsoleLevel"/> up) to the console and, when given a path, every
+/// line to a file. Tests read
 /// <see cref="Lines"/> to check what was logged.
 /// </summary>
 public sealed class Logger : IDisposable
@@ -30,6 +31,8 @@ public sealed class Logger : IDisposable
     }
 
     public bool EchoToConsole { get; set; }
+    /// <summary>The lowest level echoed to the console.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>The most recent lines, oldest first, without level prefixes.</summary>
     public IReadOnlyList<string> Lines
@@ -51,8 +54,12 @@ public sealed class Logger : IDisposable
                 LogLevel.Error => "Error: " + message,
                 _ => message,
             };
-            // The console shows warnings and errors only; the file keeps every line.
-            if (EchoToConsole && level != LogLevel.Info) Console.Error.WriteLine(stamped);
+            // The console shows lines from ConsoleLevel up (warnings and errors unless told otherwise); the file keeps every line.
+            if (EchoToConsole && level >= ConsoleLevel)
+            {
+                if (level == LogLevel.Info) Console.Out.WriteLine(stamped);
+                else Console.Error.WriteLine(stamped);
+            }
             _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {stamped}");
         }
         LineWritten?.Invoke(level, message);

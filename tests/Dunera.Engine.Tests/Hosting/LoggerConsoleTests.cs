@@ -4,8 +4,10 @@ namespace Dunera.Engine.Tests;
 
 public sealed class LoggerConsoleTests
 {
-    [Fact]
-    public void TheConsoleGetsWarningsAndErrorsWhileTheFileGetsEveryLine()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheConsoleGetsWarningsAndErrorsUnlessToldMoreWhileTheFileGetsEveryLine(bool verbose)
     {
         string file = Path.Combine(Path.GetTempPath(), "dunera-log-" + Guid.NewGuid().ToString("N") + ".log");
         string tag = Guid.NewGuid().ToString("N");
@@ -17,6 +19,7 @@ public sealed class LoggerConsoleTests
             Console.SetError(error);
             using (var log = new Logger(file, echoToConsole: true))
             {
+                if (verbose) log.ConsoleLevel = LogLevel.Info;
                 log.Write(LogLevel.Info, "info " + tag);
                 log.Write(LogLevel.Warning, "warning " + tag);
                 log.Write(LogLevel.Error, "error " + tag);
@@ -28,7 +31,8 @@ public sealed class LoggerConsoleTests
             Console.SetError(oldError);
         }
         string console = output.ToString() + error;
-        Assert.DoesNotContain("info " + tag, console);
+        if (verbose) Assert.Contains("info " + tag, output.ToString());
+        else Assert.DoesNotContain("info " + tag, console);
         Assert.Contains("Warning: warning " + tag, error.ToString());
         Assert.Contains("Error: error " + tag, error.ToString());
         string written = File.ReadAllText(file);

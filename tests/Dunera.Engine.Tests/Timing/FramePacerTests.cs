@@ -58,7 +58,7 @@ public sealed class FramePacerTests
     [Theory]
     [InlineData(null, 60, true, 63)]     // vertical sync paces; the cap is a safety net above it
     [InlineData(null, 144, false, 144)]  // the display's rate
-    [InlineData(null, 0, false, 60)]     // rate unknown (offscreen)
+    [InlineData(null, 0, false, 60)]     // rate unknown
     [InlineData(30, 144, true, 30)]      // a chosen cap wins
     public void TheCapFollowsTheDisplayUnlessOneIsChosen(int? chosen, int displayRate, bool vsync, double expected) =>
         Assert.Equal(expected, GraphicsHost.FrameRateCap(new GraphicsHostOptions { FrameRateCap = chosen }, displayRate, vsync), 6);

@@ -57,11 +57,12 @@ public sealed class GraphicsHost : Game
         if (offscreen) _target = new RenderTarget2D(GraphicsDevice, options.Width, options.Height, false, SurfaceFormat.Color, DepthFormat.None);
         else SdlWindow.WatchMouseButtons((button, down) => MouseButtonChanged?.Invoke(button, down));
         _windowedSize = (options.Width, options.Height);
-        _pacer.FramesPerSecond = FrameRateCap(options, offscreen ? 0 : SdlWindow.Display(Window.Handle).RefreshRate, _graphics.SynchronizeWithVerticalRetrace);
+        // Offscreen frames (tools, benchmarks) are paced only when asked.
+        _pacer.FramesPerSecond = offscreen ? options.FrameRateCap ?? 0 : FrameRateCap(options, SdlWindow.Display(Window.Handle).RefreshRate, _graphics.SynchronizeWithVerticalRetrace);
         Attach(engine);
     }
 
-    /// <summary>The frame cap the options ask for, given the display's refresh rate (0: unknown).</summary>
+    /// <summary>A window's frame cap, given the display's refresh rate (0: unknown).</summary>
     public static double FrameRateCap(GraphicsHostOptions options, int displayRate, bool vsync)
     {
         if (options.FrameRateCap is { } cap) return cap;

@@ -10,9 +10,9 @@ public sealed class GraphicsHostOptions
     public string Title { get; init; } = "Dunera";
     public bool VSync { get; init; } = true;
     /// <summary>
-    /// Frames per second at most on the engine's own clock; null: a little above the display's rate with vertical
-    /// sync (a safety net for drivers that ignore it), else the display's rate, or 60 when unknown. Fake-clock runs
-    /// are never paced.
+    /// Frames per second at most on the engine's own clock; null: in a window a little above the display's rate
+    /// with vertical sync (a safety net for drivers that ignore it), else the display's rate, or 60 when unknown;
+    /// offscreen unpaced. Fake-clock runs are never paced.
     /// </summary>
     public int? FrameRateCap { get; init; }
     /// <summary>The frame length used when the engine runs on a <see cref="FakeClock"/>.</summary>
