@@ -6,7 +6,8 @@ public enum TextureWrap { Clamp, Repeat }
 /// <summary>
 /// A picture held in memory as straight-alpha RGBA bytes, row by row from the top. It exists without a
 /// graphics device (headless runs, pictures drawn by code); the renderer uploads it when it is first drawn
-/// and again whenever <see cref="Version"/> changes.
+/// and again whenever <see cref="Version"/> changes. Its bytes are made when first asked for: drawing queued
+/// by an <see cref="Art.ArtCanvas"/> runs then, so a picture that is never drawn is never painted.
 /// </summary>
 public sealed class Texture
 {
@@ -16,7 +17,6 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new byte[width * height * 4];
     }
 
     /// <summary>A picture whose pixels are made the first time they are asked for (a file nobody may draw).</summary>
@@ -31,6 +31,8 @@ public sealed class Texture
 
     byte[]? _pixels;
     Func<byte[]>? _makePixels;
+    List<Action>? _queued;
+    List<Texture>? _readers;
 
     public string Name { get; set; }
     public int Width { get; }
@@ -42,11 +44,40 @@ public sealed class Texture
         {
             if (_pixels is null)
             {
-                _pixels = _makePixels!();
+                _pixels = _makePixels is { } make ? make() : new byte[Width * Height * 4];
                 _makePixels = null;
+            }
+            if (_queued is { } queued)
+            {
+                _queued = null;
+                foreach (var paint in queued) paint();
             }
             return _pixels;
         }
+    }
+
+    /// <summary>The pixels exist and no queued drawing waits: the picture has been painted (or loaded).</summary>
+    public bool IsPainted => _pixels is not null && _queued is null;
+
+    /// <summary>Queues drawing to run when the pixels are first read; pictures whose queued drawing reads this one are painted first.</summary>
+    internal void Queue(Action paint)
+    {
+        PaintReaders();
+        (_queued ??= []).Add(paint);
+    }
+
+    /// <summary>Notes that <paramref name="reader"/> has queued drawing that reads this picture.</summary>
+    internal void AddReader(Texture reader)
+    {
+        if (reader != this && (_readers ??= []).IndexOf(reader) < 0) _readers.Add(reader);
+    }
+
+    // Before this picture changes, whatever was queued to read it reads it as it is now.
+    void PaintReaders()
+    {
+        if (_readers is not { } readers) return;
+        _readers = null;
+        foreach (var reader in readers) _ = reader.Pixels;
     }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
@@ -63,6 +94,7 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        PaintReaders();
         int i = (y * Width + x) * 4;
         Pixels[i] = ToByte(c.r);
         Pixels[i + 1] = ToByte(c.g);

@@ -12,6 +12,8 @@ internal enum ComponentCallbacks
     Update = 2,
     LateUpdate = 4,
     Contacts = 8,
+    /// <summary>The type is <see cref="DrawingOnlyAttribute"/>: its frame callbacks are skipped when nothing is drawn.</summary>
+    DrawingOnly = 16,
 
     All = FixedUpdate | Update | LateUpdate | Contacts,
 }
@@ -31,6 +33,7 @@ internal static class CallbackInspector
         if (Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionExit))
             || Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerExit)))
             result |= ComponentCallbacks.Contacts;
+        if (type.IsDefined(typeof(DrawingOnlyAttribute), inherit: true)) result |= ComponentCallbacks.DrawingOnly;
         return result;
     }
 

@@ -32,6 +32,8 @@ public sealed class ObjectRegistry
         if (!_listed.Add(c)) return;
         LiveComponentCount++;
         var cb = c.Callbacks;
+        if ((cb & ComponentCallbacks.DrawingOnly) != 0 && c.GameObject.Engine.Graphics.DrawsNothing)
+            cb &= ~(ComponentCallbacks.Update | ComponentCallbacks.LateUpdate);
         if ((cb & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(c);
         if ((cb & ComponentCallbacks.Update) != 0) _updaters.Add(c);
         if ((cb & ComponentCallbacks.LateUpdate) != 0) _lateUpdaters.Add(c);

@@ -132,4 +132,25 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("Truck"));
         Assert.Null(GameObject.FindObjectOfType<Recorder>());
     }
+
+    [DrawingOnly]
+    sealed class PictureRecorder : Recorder;
+
+    [Theory]
+    [InlineData(false, new[] { "P.Start", "P.FixedUpdate", "P.Update", "P.LateUpdate" })]
+    [InlineData(true, new[] { "P.Start", "P.FixedUpdate" })]
+    public void ADrawingOnlyComponentGetsNoFrameCallbacksWhenNothingIsDrawn(bool drawsNothing, string[] expected)
+    {
+        using var t = new TestHost(frameTime: 0.02f);
+        t.Engine.Graphics.DrawsNothing = drawsNothing;
+        var log = new CallLog();
+        new GameObject("P").AddComponent(new PictureRecorder { Log = log, Label = "P" });
+        new GameObject("R").AddComponent(new Recorder { Log = log, Label = "R" });
+        log.Clear();
+
+        t.Step();
+
+        Assert.Equal(expected, log.Entries.Where(e => e.StartsWith("P.")));
+        Assert.Equal(new[] { "R.Start", "R.FixedUpdate", "R.Update", "R.LateUpdate" }, log.Entries.Where(e => e.StartsWith("R.")));
+    }
 }

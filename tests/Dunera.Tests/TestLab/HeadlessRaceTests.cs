@@ -62,6 +62,21 @@ public sealed class HeadlessRaceTests
         Assert.Equal(path[false], path[true]);
     }
 
+    [Fact]
+    public void A_race_that_draws_nothing_paints_none_of_its_pictures()
+    {
+        using var race = new BotRace(drawsNothing: true, skill: 1f);
+        race.Host.RunFor(3f);
+
+        var pictures = race.Host.Engine.Objects.All
+            .SelectMany(o => o.Components)
+            .Select(c => c switch { Dunera.Engine.UI.Image i => i.Sprite?.Texture, SpriteRenderer r => r.Sprite?.Texture, _ => null })
+            .OfType<Texture>().Distinct().ToList();
+
+        Assert.True(pictures.Count > 20, $"only {pictures.Count} pictures in the race scene");
+        Assert.Empty(pictures.Where(p => p.IsPainted && p != Texture.White).Select(p => p.Name));
+    }
+
     /// <summary>
     /// Nothing in a racing frame allocates except, now and then, Aether inside its step: its contact pool and
     /// solver arrays grow when more fixtures overlap than ever before, and its sweep allocates while the chassis

@@ -4,8 +4,10 @@ namespace Dunera.Engine.Art;
 
 /// <summary>
 /// Draws into a <see cref="Texture"/> on the CPU: shapes filled or stroked with paints, soft edges, drop
-/// shadows, blurs and alpha-over compositing of other pictures. Everything is deterministic. Call
-/// <see cref="Finish"/> (or <see cref="Texture.MarkChanged"/>) when done so the renderer re-uploads it.
+/// shadows, blurs and alpha-over compositing of other pictures. Everything is deterministic. Drawing is queued on
+/// the texture and runs when its pixels are first read (the first upload, a pixel read), so pictures that are
+/// never shown (headless runs, panels never opened) are never painted. Call <see cref="Finish"/> (or
+/// <see cref="Texture.MarkChanged"/>) when done so the renderer re-uploads it.
 /// Pixels: x right, y down from the top-left; the centre of pixel (i, j) is (i + 0.5, j + 0.5).
 /// </summary>
 public sealed class ArtCanvas
@@ -28,8 +30,18 @@ public sealed class ArtCanvas
     /// <summary>Replaces every pixel with a colour (no blending).</summary>
     public ArtCanvas Clear(Color color)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++) Texture.SetPixel(x, y, color);
+        Texture.Queue(() =>
+        {
+            var px = Texture.Pixels;
+            byte r = ToByte(color.r), g = ToByte(color.g), b = ToByte(color.b), a = ToByte(color.a);
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                px[i] = r;
+                px[i + 1] = g;
+                px[i + 2] = b;
+                px[i + 3] = a;
+            }
+        });
         return this;
     }
 
@@ -41,6 +53,12 @@ public sealed class ArtCanvas
     /// edge fades: 1 is a crisp anti-aliased edge, larger values feather it.
     /// </summary>
     public ArtCanvas Fill(Shape shape, Paint paint, float softness = 1f, float opacity = 1f)
+    {
+        Texture.Queue(() => FillNow(shape, paint, softness, opacity));
+        return this;
+    }
+
+    void FillNow(Shape shape, Paint paint, float softness, float opacity)
     {
         softness = MathF.Max(softness, 1e-3f);
         var (min, max) = shape.Bounds;
@@ -57,7 +75,6 @@ public sealed class ArtCanvas
                 Blend(x, y, paint.At(p), coverage);
             }
         }
-        return this;
     }
 
     /// <summary>Paints a band of the given width centred on the shape's edge.</summary>
@@ -72,18 +89,29 @@ public sealed class ArtCanvas
     /// <summary>Draws another picture with its top-left at (x, y), alpha over what is there.</summary>
     public ArtCanvas Draw(Texture source, int x, int y, float opacity = 1f)
     {
+        source.AddReader(Texture);
+        Texture.Queue(() => DrawNow(source, x, y, opacity));
+        return this;
+    }
+
+    void DrawNow(Texture source, int x, int y, float opacity)
+    {
         int sx0 = Math.Max(0, -x), sy0 = Math.Max(0, -y);
         int sx1 = Math.Min(source.Width, Width - x), sy1 = Math.Min(source.Height, Height - y);
         for (int sy = sy0; sy < sy1; sy++)
             for (int sx = sx0; sx < sx1; sx++)
                 Blend(x + sx, y + sy, source.GetPixel(sx, sy), opacity);
-        return this;
     }
 
     /// <summary>A box blur of the given radius in pixels, run three times (close to a Gaussian), on colour and alpha.</summary>
     public ArtCanvas Blur(int radius)
     {
-        if (radius <= 0) return this;
+        if (radius > 0) Texture.Queue(() => BlurNow(radius));
+        return this;
+    }
+
+    void BlurNow(int radius)
+    {
         // Blur premultiplied values so transparent pixels do not bleed their (meaningless) colour.
         var buffer = new float[Width * Height * 4];
         var scratch = new float[buffer.Length];
@@ -110,7 +138,6 @@ public sealed class ArtCanvas
             px[i + 2] = ToByte(buffer[i + 2] * inv);
             px[i + 3] = ToByte(a);
         }
-        return this;
     }
 
     void BoxBlur(float[] from, float[] to, int radius, bool horizontal)

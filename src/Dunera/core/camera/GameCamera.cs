@@ -8,6 +8,7 @@ namespace Dunera.Core.Cameras;
 /// The race camera: follows one target, keeps it at a set place across the screen, and pulls back along the
 /// depth axis as the target climbs above the road so that big jumps stay in view.
 /// </summary>
+[DrawingOnly]
 public sealed class GameCamera : Component
 {
     public const string RoadTag = "Road";

@@ -114,7 +114,8 @@ public sealed class ShiftController : Component
     void MoveKnob(RectTransform? rest)
     {
         var knob = m_shiftImageRectTransform;
-        if (knob is null || rest is null) return;
+        // The knob's travel is only a picture; its tweens allocate.
+        if (knob is null || rest is null || Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
         var transform = knob.Transform;
         Tweens.Kill(transform);
         Tweens.To(() => knob.AnchoredPosition, p => knob.AnchoredPosition = p, rest.AnchoredPosition, KnobTravelSeconds)

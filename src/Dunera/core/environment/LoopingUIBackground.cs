@@ -7,6 +7,7 @@ namespace Dunera.Core.Environments;
 /// Drifts interface backdrop layers to the left, each twice as fast as the one before (25, 50, 100 … units per
 /// second); a layer's picture repeats every <see cref="Period"/> units, so it jumps back by that much unseen.
 /// </summary>
+[DrawingOnly]
 public sealed class LoopingUIBackground : Component
 {
     public const float Period = 3840f;

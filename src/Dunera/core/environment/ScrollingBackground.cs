@@ -8,6 +8,7 @@ namespace Dunera.Core.Environments;
 /// ends, bouncing between them or wrapping round. Portrait pictures scroll through their height beyond the
 /// canvas's.
 /// </summary>
+[DrawingOnly]
 public sealed class ScrollingBackground : Component
 {
     public ScrollBehavior m_behavior;

@@ -408,8 +408,12 @@ public sealed class Game : SceneSingleton<Game>
         _standings.Add(player);
         foreach (var ghost in ghostTrucks) _standings.Add(ghost.Transform);
         int place = RaceStandings.Order(_standings, player);
-        ShowGap(m_ghostInFrontIndicator, place > 0 ? _standings[place - 1] : null, player, ref _frontGap);
-        ShowGap(m_ghostBehindIndicator, place + 1 < _standings.Count ? _standings[place + 1] : null, player, ref _behindGap);
+        // The gap plates are only pictures (and their texts allocate as the gaps change).
+        if (!Dunera.Engine.Engine.Current.Graphics.DrawsNothing)
+        {
+            ShowGap(m_ghostInFrontIndicator, place > 0 ? _standings[place - 1] : null, player, ref _frontGap);
+            ShowGap(m_ghostBehindIndicator, place + 1 < _standings.Count ? _standings[place + 1] : null, player, ref _behindGap);
+        }
         ui?.SetPlace(place);
     }
 

@@ -15,6 +15,7 @@ namespace Dunera.Core.Race;
 /// The race HUD on the object named "UI": the place display, the finish list, the boost gauge and the speedometer fed
 /// from the race controller's truck every frame, the touch controls, and the short popups of the race.
 /// </summary>
+[DrawingOnly]
 public class GameUI : Component
 {
     public const string ObjectName = "UI";

@@ -11,6 +11,7 @@ namespace Dunera.Progression;
 /// Works on UI pictures (layers with <see cref="Image"/>s) and world trucks (layers with
 /// <see cref="SpriteRenderer"/>s). Each truck has a paint layer of its own, so trucks never share paint.
 /// </summary>
+[DrawingOnly]
 public sealed class TruckCustomization : Component
 {
     /// <summary>Sorting-order step between the layers of a world truck; tires go between or on top.</summary>

@@ -8,6 +8,7 @@ namespace Dunera.UI.Widgets;
 /// canvas units, and this graphic draws its particles over the element. The emitter itself stays switched
 /// off, so it is never drawn into the world as well.
 /// </summary>
+[DrawingOnly]
 public sealed class ParticleImage : Graphic
 {
     ParticleEmitter? _emitter;

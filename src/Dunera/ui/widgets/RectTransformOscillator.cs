@@ -9,6 +9,7 @@ namespace Dunera.UI.Widgets;
 /// physics step each amplitude shrinks by the decay factor and is cut to 0 once it is within
 /// <see cref="Epsilon"/>.
 /// </summary>
+[DrawingOnly]
 public sealed class RectTransformOscillator : Component
 {
     public const float Epsilon = 0.01f;

@@ -4,6 +4,7 @@ using Dunera.Engine;
 namespace Dunera.UI.Widgets;
 
 /// <summary>Turns its object steadily about each axis.</summary>
+[DrawingOnly]
 public sealed class RotateTransform : Component
 {
     /// <summary>Degrees per second about x, y and z (the view axis).</summary>

@@ -3,6 +3,7 @@ using Dunera.Engine;
 namespace Dunera.UI.Widgets;
 
 /// <summary>A loading spinner: a target angle turns at a steady speed and the element follows it closely.</summary>
+[DrawingOnly]
 public sealed class UISpinner : Component
 {
     public const float FollowRate = 200f;

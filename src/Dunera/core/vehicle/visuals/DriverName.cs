@@ -5,6 +5,7 @@ using Dunera.Engine.UI;
 namespace Dunera.Core.Vehicle.Visuals;
 
 /// <summary>A name tag on the HUD canvas that floats over the truck it follows, turned with it.</summary>
+[DrawingOnly]
 public sealed class DriverName : Component
 {
     public RectTransform? m_rectTransform;

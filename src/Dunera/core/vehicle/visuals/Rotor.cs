@@ -7,6 +7,7 @@ namespace Dunera.Core.Vehicle.Visuals;
 /// A spinning rotor blade. A main rotor is seen edge on, so its blade sweeps: it shortens and lengthens with the
 /// cosine of its angle. A tail rotor faces the camera and turns.
 /// </summary>
+[DrawingOnly]
 public sealed class Rotor : Component
 {
     /// <summary>Degrees per second.</summary>

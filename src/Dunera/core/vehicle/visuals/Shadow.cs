@@ -11,6 +11,7 @@ namespace Dunera.Core.Vehicle.Visuals;
 /// above the road. Points whose ray finds no road keep their place. The points are in the shadow object's
 /// space, which stands at the lane's height for a ghost; <see cref="ShadowShape"/> draws them.
 /// </summary>
+[DrawingOnly]
 public sealed class Shadow : Component
 {
     public const string RoadTag = "Road";

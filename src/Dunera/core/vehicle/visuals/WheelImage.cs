@@ -3,6 +3,7 @@ using Dunera.Engine;
 namespace Dunera.Core.Vehicle.Visuals;
 
 /// <summary>A wheel picture that follows a physics wheel: its place, and its turn about the view axis unless told not to.</summary>
+[DrawingOnly]
 public sealed class WheelImage : Component
 {
     public Rigidbody2D? match;
