@@ -10,8 +10,11 @@ using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Multiplayer;
+using Dunera.Online;
+using Dunera.Progression.Awards;
 using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
+using Dunera.Services.Analytics;
 using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
@@ -36,6 +39,10 @@ public static class GameScene
         gameObject.AddComponent<RacerDialogue>().ui = ui;
         var game = gameObject.AddComponent<Game>();
         game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
+        game.analytics = new LoggedRaceAnalytics();
+        game.awards = new NoAwardBook();
+        game.online = new OfflineRuns();
+        game.resultScreens = new PanelResultScreens();
         game.nameCanvas = nameTags;
         game.ui = ui;
         game.m_cam = camera;

@@ -16,6 +16,7 @@ public static class MenuScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        GameFlow.UseLevelPopups(new LevelPopups());
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         // Beneath every panel, so no screen change ever shows an empty frame.
         TitleArt.BuildBackdrop(canvas.RectTransform);
@@ -24,7 +25,7 @@ public static class MenuScene
             UIEnvironmentPanel.Build,
             CampaignMapBuilder.Build,
             .. MenuScreens.Builders,
-            LevelPopupBuilder.Build,
+            LevelPopupPanel.Build,
             .. StoryPopupsBuilder.Builders,
             GameCompletePanelBuilder.Build,
             .. SharedPanels.Builders,

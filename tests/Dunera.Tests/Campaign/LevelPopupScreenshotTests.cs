@@ -3,11 +3,9 @@ using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
-using Dunera.Multiplayer;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.Support;
-using Dunera.UI.Panels;
 using Xunit;
 
 namespace Dunera.Tests.Campaign;
@@ -15,7 +13,7 @@ namespace Dunera.Tests.Campaign;
 [Collection("Graphics")]
 public class LevelPopupScreenshotTests
 {
-    static void Menu() => ResultsFixtures.Screen(new Color(0.85f, 0.62f, 0.36f), LevelPopupBuilder.Build);
+    static void Menu() => ResultsFixtures.Screen(new Color(0.85f, 0.62f, 0.36f), LevelPopupPanel.Build);
 
     [Fact]
     public void A_group_race_shows_its_mile_the_silver_won_and_the_opponents() => GraphicsThread.WithGame(1280, 720, game =>

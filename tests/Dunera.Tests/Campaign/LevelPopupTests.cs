@@ -2,9 +2,8 @@ using Dunera.Campaign.Popup;
 using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Levels;
-using Dunera.Engine.UI;
 using Dunera.Engine;
-using Dunera.Multiplayer;
+using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.UI;
@@ -28,7 +27,7 @@ public class LevelPopupTests : IDisposable
 
     /// <summary>A menu with the map, the backdrop panel and the level popup.</summary>
     public static PanelManager Menu(UiRig rig) =>
-        PanelManagerBuilder.Build(rig.Root, "Campaign", [UiRig.ScreenBuilder("Campaign"), UIEnvironmentPanel.Build, LevelPopupBuilder.Build, .. StoryPopupsBuilder.Builders]);
+        PanelManagerBuilder.Build(rig.Root, "Campaign", [UiRig.ScreenBuilder("Campaign"), UIEnvironmentPanel.Build, LevelPopupPanel.Build, .. StoryPopupsBuilder.Builders]);
 
     public void Dispose() => _rig.Dispose();
 

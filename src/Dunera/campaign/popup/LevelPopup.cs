@@ -5,7 +5,6 @@ using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Multiplayer;
 using Dunera.Progression;
 using Dunera.UI;
 using Dunera.UI.Panels;
@@ -22,7 +21,7 @@ public sealed class LevelPopup : Panel
 
     public RectTransform? popup;
     public Text? levelName;
-    public Leaderboard? m_leaderboard;
+    public ILeaderboard? m_leaderboard;
     /// <summary>Run when a race is started from the popup.</summary>
     public Action? onPlay;
     public LevelPopupSideBox? m_sideBox;

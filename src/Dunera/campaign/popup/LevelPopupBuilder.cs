@@ -2,7 +2,6 @@ using System.Numerics;
 using Dunera.Campaign.Results;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Multiplayer;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
@@ -17,7 +16,8 @@ public static class LevelPopupBuilder
     static readonly Vector2 BodySize = new(1640f, 880f);
     static readonly Vector2 SideBoxSize = new(560f, 640f);
 
-    public static GameObject Build(RectTransform parent)
+    /// <summary>The popup; <paramref name="leaderboard"/> builds the board on the card at the position it is given.</summary>
+    public static GameObject Build(RectTransform parent, Func<RectTransform, Vector2, ILeaderboard> leaderboard)
     {
         var root = PanelWidgets.Root(parent, LevelPopup.PanelName);
         PanelWidgets.Veil(root, PanelStyle.Veil.WithAlpha(0.45f));
@@ -41,7 +41,7 @@ public static class LevelPopupBuilder
         close.AddComponent<Button>().OnClick.AddListener(popup.Close);
 
         popup.m_sideBox = SideBox(body, new Vector2(-500f, 0f));
-        popup.m_leaderboard = LeaderboardBox(body, new Vector2(300f, 40f));
+        popup.m_leaderboard = leaderboard(body, new Vector2(300f, 40f));
 
         var race = DuneraButtonTemplate.Create(body, "Race", "RACE!", PanelArt.Instance.ConfirmButton, ResultsArt.Instance.NextArrow,
             new Vector2(300f, -355f), new Vector2(520f, 140f));
@@ -150,65 +150,5 @@ public static class LevelPopupBuilder
         var label = UiLabel.Create(parent, heading, heading, new Vector2(0f, y + 40f), 520f, 34f, PanelStyle.MutedInk);
         label.Font = PanelStyle.BoldFont;
         rank = Line(parent, heading + " Value", new Vector2(0f, y - 16f), 60f, PanelStyle.Sand, bold: true);
-    }
-
-    /// <summary>The board: two tabs over a plate holding each tab's (empty) rows, its sign-in prompt, and the spinner.</summary>
-    static Leaderboard LeaderboardBox(RectTransform body, Vector2 position)
-    {
-        var holder = RectTransform.Create("Leaderboard", body);
-        holder.AnchoredPosition = position;
-        holder.SizeDelta = new Vector2(940f, 620f);
-        var board = holder.AddComponent<Leaderboard>();
-        var art = LevelPopupArt.Instance;
-        board.selectedButton = art.SelectedTab;
-        board.deselectedButton = art.DeselectedTab;
-        board.friendsButton = TabButton(holder, "FRIENDS", new Vector2(-230f, 270f), board.Friends);
-        board.globalButton = TabButton(holder, "GLOBAL", new Vector2(70f, 270f), board.Global);
-
-        var plate = UiPicture.Create(holder, "Board", art.Plate, new Vector2(0f, -40f), new Vector2(940f, 540f));
-        plate.Type = ImageType.Sliced;
-        board.friendsLeaderboardScrollRect = RowsArea(plate.RectTransform, "FriendsLeaderboard");
-        board.globalLeaderboardScrollRect = RowsArea(plate.RectTransform, "GlobalLeaderboard");
-        board.connectWithFriendsPrompt = Prompt(plate.RectTransform, "ConnectFriends", "CONNECT TO RACE YOUR FRIENDS' BEST TIMES", board.Connect);
-        board.connectGlobalPrompt = Prompt(plate.RectTransform, "ConnectGlobal", "CONNECT TO SEE WHERE YOU RANK ON THE GLOBAL BOARD", board.Connect);
-        var spinner = UiPicture.Create(plate.RectTransform, "Loading", PanelArt.Instance.Spinner, Vector2.Zero, new Vector2(120f, 120f));
-        spinner.AddComponent<UISpinner>();
-        spinner.GameObject.SetActive(false);
-        board.loadingPanel = spinner.GameObject;
-        return board;
-    }
-
-    static Image TabButton(RectTransform parent, string label, Vector2 position, Action click)
-    {
-        var tab = UiPicture.Create(parent, label + " Tab", LevelPopupArt.Instance.DeselectedTab, position, new Vector2(290f, 92f));
-        tab.Type = ImageType.Sliced;
-        tab.RaycastTarget = true;
-        tab.AddComponent<Button>().OnClick.AddListener(click);
-        var text = UiLabel.Create(tab.RectTransform, "Label", label, new Vector2(0f, 2f), 260f, 40f, Color.White);
-        text.Font = PanelStyle.BoldFont;
-        return tab;
-    }
-
-    static GameObject RowsArea(RectTransform plate, string name)
-    {
-        var area = RectTransform.Create(name, plate);
-        area.StretchToParent();
-        area.AddComponent<RectMask>();
-        return area.GameObject;
-    }
-
-    static GameObject Prompt(RectTransform plate, string name, string message, Action connect)
-    {
-        var prompt = RectTransform.Create(name, plate);
-        prompt.StretchToParent();
-        var face = RectTransform.Create("Face", prompt);
-        face.AnchoredPosition = new Vector2(0f, 130f);
-        face.SizeDelta = new Vector2(130f, 130f);
-        face.AddComponent<RawImage>().Texture = ResultsArt.Instance.Avatar;
-        PanelWidgets.Body(prompt, "Message", message, new Vector2(0f, -5f), new Vector2(760f, 120f), 42f, PanelStyle.Ink);
-        PanelWidgets.PillButton(prompt, "Connect", "CONNECT", LevelPopupArt.Instance.ConnectButton, new Vector2(0f, -150f), new Vector2(380f, 112f))
-            .OnClick.AddListener(connect);
-        prompt.GameObject.SetActive(false);
-        return prompt.GameObject;
     }
 }

@@ -1,4 +1,3 @@
-using Dunera.Campaign.Popup;
 using Dunera.Core.Environments;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
@@ -29,6 +28,9 @@ public static class GameFlow
 
     public static void GoToMultiplayer() => GoToMenuPanel(nameof(GoToMultiplayer), MultiplayerPanel);
 
+    /// <summary>What opens a level's popup in the menu scene (per engine); the menu scene's builder sets it.</summary>
+    public static void UseLevelPopups(ILevelPopups? popups) => EngineInstance<ILevelPopups>.Value = popups;
+
     /// <summary>The campaign map with the level's popup open over the level's scenery; in the menu scene only the map.</summary>
     public static void GoToLevelPopup(Level level)
     {
@@ -42,7 +44,8 @@ public static class GameFlow
         {
             SwitchTo(CampaignPanel);
             UIEnvironmentPanel.Show(level.Environment);
-            LevelPopup.Show(level, level.Index);
+            if (EngineInstance<ILevelPopups>.Value is { } popups) popups.Show(level, level.Index);
+            else Debug.LogWarning($"No level popup in the menu scene for {level.LevelName}");
         });
     }
 

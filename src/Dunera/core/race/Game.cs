@@ -8,14 +8,10 @@ using Dunera.Core.Rules;
 using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Online;
 using Dunera.Progression;
-using Dunera.Progression.Awards;
 using Dunera.Replay;
 using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
-using Dunera.Scenes;
-using Dunera.Services.Analytics;
 using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Race;
@@ -54,10 +50,12 @@ public sealed class Game : SceneSingleton<Game>
     public Countdown? m_countDown;
     public ObjectTemplate? niceFinishPopupTemplate;
     public ObjectTemplate? levelFailedPopupTemplate;
-    public IRaceAnalytics analytics = new LoggedRaceAnalytics();
-    public IRaceAwards awards = new NoAwardBook();
-    public IOnlineRuns online = new OfflineRuns();
-    public IResultScreens resultScreens = new PanelResultScreens();
+    // Filled by the scene's builder. Without them a race still runs: no events are counted, no award is earned,
+    // nothing is uploaded and no result screen opens.
+    public IRaceAnalytics? analytics;
+    public IRaceAwards? awards;
+    public IOnlineRuns? online;
+    public IResultScreens? resultScreens;
     /// <summary>The main user's picture for the player's result row; none until there is an avatar manager.</summary>
     public Func<string?> mainUserAvatar = () => null;
 
@@ -161,8 +159,8 @@ public sealed class Game : SceneSingleton<Game>
         StartCountdown();
         showRecap = false;
         ui?.DisableTopButtons();
-        analytics.PrerunStarted(nextOwlScene - 1);
-        analytics.CrestPrerunStarted();
+        analytics?.PrerunStarted(nextOwlScene - 1);
+        analytics?.CrestPrerunStarted();
     }
 
     void LoadLevel(Level level)
@@ -526,13 +524,13 @@ public sealed class Game : SceneSingleton<Game>
 
         if (m_gameMode == GameMode.Campaign && !lose)
             save.money = save.money + MoneyUtils.GetMoneyForLevel(level.LevelType, previousMedal, place);
-        bool earnedAward = !lose && level.Award.Length > 0 && !awards.IsAwardComplete(level.Award);
-        if (earnedAward) awards.CompleteAward(level.Award);
+        bool earnedAward = !lose && level.Award.Length > 0 && awards is not null && !awards.IsAwardComplete(level.Award);
+        if (earnedAward) awards!.CompleteAward(level.Award);
         if (m_gameMode is GameMode.Campaign or GameMode.PreRun)
         {
             int fails = save.levelFails;
             if (CampaignProgress.Record(save, levelIndex, prerunIndex, prerunLevels?.levels.Length ?? 0, place, lose))
-                analytics.LevelCleared(levelIndex, boostsUsed, fails);
+                analytics?.LevelCleared(levelIndex, boostsUsed, fails);
         }
         var end = new RaceEnd(result, place, lose, wrecked, earnedAward);
         raceEnd = end;
@@ -591,18 +589,18 @@ public sealed class Game : SceneSingleton<Game>
         {
             case GameMode.Campaign when end.Lost:
                 save.consecutiveFails++;
-                resultScreens.CampaignLevelFail(end.Result);
+                resultScreens?.CampaignLevelFail(end.Result);
                 break;
             case GameMode.Campaign:
                 save.consecutiveFails = 0;
-                if (end.Result.level.LevelType == LevelType.Boss) resultScreens.BossLevelComplete(end.Result, end.EarnedAward);
-                else resultScreens.CampaignLevelComplete(end.Result);
+                if (end.Result.level.LevelType == LevelType.Boss) resultScreens?.BossLevelComplete(end.Result, end.EarnedAward);
+                else resultScreens?.CampaignLevelComplete(end.Result);
                 break;
             case GameMode.Versus or GameMode.Multiplayer when end.Wrecked:
-                resultScreens.CampaignLevelFail(end.Result);
+                resultScreens?.CampaignLevelFail(end.Result);
                 break;
             case GameMode.Versus or GameMode.Multiplayer:
-                resultScreens.GhostDataLevelComplete(end.Result, m_gameMode);
+                resultScreens?.GhostDataLevelComplete(end.Result, m_gameMode);
                 break;
         }
     }

@@ -13,12 +13,12 @@ public static class RunKeeper
     /// <summary>
     /// Uploads the run when the player is signed in and it took at most two minutes, unless it is a multiplayer
     /// race whose period has ended; then keeps it as the mile's local best when it beats the stored one. A
-    /// multiplayer level has no mile, so its runs are never kept.
+    /// multiplayer level has no mile, so its runs are never kept. Without <paramref name="online"/> nothing is uploaded.
     /// </summary>
-    public static void Keep(LevelRecording recording, Level level, GameMode mode, IOnlineRuns online, ReplayManager replays)
+    public static void Keep(LevelRecording recording, Level level, GameMode mode, IOnlineRuns? online, ReplayManager replays)
     {
-        bool expired = mode == GameMode.Multiplayer && level is MultiplayerLevel period && online.PeriodExpired(period.MultiplayerType);
-        if (online.SignedIn && recording.finishTime <= MaxUploadSeconds && !expired)
+        bool expired = online is not null && mode == GameMode.Multiplayer && level is MultiplayerLevel period && online.PeriodExpired(period.MultiplayerType);
+        if (online is { SignedIn: true } && recording.finishTime <= MaxUploadSeconds && !expired)
         {
             online.UploadReplay(recording, level.LevelName);
             online.InvalidateLeaderboards(level.LevelName);

@@ -1,6 +1,7 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Panels;
 
 namespace Dunera.Multiplayer;
 
@@ -8,7 +9,7 @@ namespace Dunera.Multiplayer;
 /// A level's two boards of best times, friends and global, on two tabs. The rows come from the backend with the
 /// leaderboards; until the player can sign in the board shows each tab's sign-in prompt.
 /// </summary>
-public sealed class Leaderboard : Component
+public sealed class Leaderboard : Component, ILeaderboard
 {
     public enum Tab
     {

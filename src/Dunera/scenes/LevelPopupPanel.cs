@@ -1,0 +1,20 @@
+using Dunera.Campaign.Popup;
+using Dunera.Campaign.Results;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Multiplayer;
+
+namespace Dunera.Scenes;
+
+/// <summary>The menu scene's level popup with the multiplayer board on its card, drawn in the popup's own pictures.</summary>
+public static class LevelPopupPanel
+{
+    public static GameObject Build(RectTransform parent) =>
+        LevelPopupBuilder.Build(parent, (body, position) => LeaderboardBuilder.Build(body, position, Art()));
+
+    static LeaderboardArt Art()
+    {
+        var art = LevelPopupArt.Instance;
+        return new LeaderboardArt(art.SelectedTab, art.DeselectedTab, art.Plate, art.ConnectButton, ResultsArt.Instance.Avatar);
+    }
+}
