@@ -17,6 +17,7 @@ public static class MenuScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         GameFlow.UseLevelPopups(new LevelPopups());
+        new GameObject("MenuKeys").AddComponent<MenuKeys>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         // Beneath every panel, so no screen change ever shows an empty frame.
         TitleArt.BuildBackdrop(canvas.RectTransform);

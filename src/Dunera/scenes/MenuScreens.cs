@@ -8,7 +8,7 @@ using Dunera.UI.Widgets;
 namespace Dunera.Scenes;
 
 /// <summary>
-/// The menu screens whose own contents come with later work: the main menu with the game's title and PLAY, and
+/// The menu screens whose own contents come with later work: the main menu with the game's title, PLAY and QUIT, and
 /// the garage, multiplayer, awards, settings and profile screens, each titled with a way back to the map.
 /// </summary>
 public static class MenuScreens
@@ -31,8 +31,14 @@ public static class MenuScreens
         TitleArt.BuildTitle(root, 120f);
         PanelWidgets.PillButton(root, "Play", "PLAY", PanelArt.Instance.ConfirmButton, new Vector2(0f, -170f), new Vector2(460f, 130f))
             .OnClick.AddListener(() => ToMap(MainMenu));
+        BackOnEscape.On(PanelWidgets.PillButton(root, "Quit", "QUIT", PanelArt.Instance.DenyButton, new Vector2(0f, -330f), new Vector2(360f, 112f)))
+            .OnClick.AddListener(AskToQuit);
         return root.GameObject;
     }
+
+    public const string QuitHeader = "QUIT", QuitQuestion = "DO YOU WANT TO QUIT DUNERA?";
+
+    static void AskToQuit() => YesNoPanel.Show(QuitHeader, QuitQuestion, Application.Quit, null);
 
     /// <summary>The backdrop under a dark band with the title and a back button.</summary>
     static GameObject BuildTitled(RectTransform parent, string name, string title)
@@ -51,7 +57,7 @@ public static class MenuScreens
         header.FontSize = 96f;
         var back = PanelWidgets.PillButton(band, "Back", "BACK", PanelArt.Instance.NeutralButton, new Vector2(200f, 0f), new Vector2(300f, 104f));
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
-        back.OnClick.AddListener(() => ToMap(name));
+        BackOnEscape.On(back).OnClick.AddListener(() => ToMap(name));
         return root.GameObject;
     }
 

@@ -36,6 +36,44 @@ public sealed class RaceHudTests : IDisposable
     }
 
     [Fact]
+    public void ARestartPutsTheHudBackAsARaceStartsIt()
+    {
+        _race.Game.ui = _hud;
+        _race.RunToStart();
+        _race.Host.RunFor(2f);
+        // As a race far behind would leave it: third, a gap shown, the dial up.
+        _hud.SetPlace(2);
+        var gap = _race.Game.m_ghostInFrontIndicator!;
+        gap.Transform.Parent!.GameObject.SetActive(true);
+        gap.Value = "37'";
+        Assert.True(_hud.speedometer!.GameObject.ActiveSelf);
+
+        _race.Game.Restart();
+        _race.Host.Step();
+
+        Assert.Equal(("1", "ST"), (_hud.m_placeTextNumber!.Value, _hud.m_placeTextSuffix!.Value));
+        Assert.False(gap.Transform.Parent.GameObject.ActiveSelf);
+        Assert.False(_hud.speedometer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void HudPopupsHideWhileTheGameIsPaused()
+    {
+        _race.RunToStart();
+        var popup = new GameObject("Popup").AddComponent<TestPopup>();
+        popup.AddComponent<RectTransform>();
+        _race.Host.Step();
+        _race.Game.Pause();
+        _race.Host.Step();
+        Assert.Equal(0f, popup.GetComponent<CanvasGroup>()!.Alpha);
+        _race.Game.Resume();
+        _race.Host.Step();
+        Assert.Equal(1f, popup.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    sealed class TestPopup : HudPopup;
+
+    [Fact]
     public void TheLeverTakesInputOnceTheRaceRunsAndFollowsTheTrucksGear()
     {
         _race.Host.Step(2);

@@ -253,7 +253,7 @@ public static class CampaignMapBuilder
         stats.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
 
         var art = PanelArt.Instance;
-        BarButton(bar, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f)).OnClick.AddListener(panel.Back);
+        BackOnEscape.On(BarButton(bar, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f))).OnClick.AddListener(panel.Back);
         BarButton(bar, "Garage", "GARAGE", art.ConfirmButton, Vector2.One, s_garagePosition).OnClick.AddListener(panel.Garage);
         BarButton(bar, "Awards", "AWARDS", art.NeutralButton, Vector2.One, new Vector2(-455f, -72f)).OnClick.AddListener(panel.Awards);
         BarButton(bar, "Options", "OPTIONS", art.NeutralButton, Vector2.One, new Vector2(-180f, -72f)).OnClick.AddListener(panel.Options);

@@ -38,7 +38,7 @@ public static class LevelPopupBuilder
 
         var close = UiPicture.Create(body, "Close", LevelPopupArt.Instance.CloseButton, new Vector2(790f, 410f), new Vector2(120f, 120f));
         close.RaycastTarget = true;
-        close.AddComponent<Button>().OnClick.AddListener(popup.Close);
+        BackOnEscape.On(close.AddComponent<Button>()).OnClick.AddListener(popup.Close);
 
         popup.m_sideBox = SideBox(body, new Vector2(-500f, 0f));
         popup.m_leaderboard = leaderboard(body, new Vector2(300f, 40f));

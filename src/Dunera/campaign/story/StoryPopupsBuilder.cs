@@ -60,7 +60,7 @@ public static class StoryPopupsBuilder
         exit.AnchoredPosition = new Vector2(-100f, -100f);
         exit.SizeDelta = new Vector2(130f, 130f);
         exit.AddComponent<Image>().Sprite = PanelArt.Instance.Fail;
-        exit.AddComponent<Button>().OnClick.AddListener(popup.Close);
+        BackOnEscape.On(exit.AddComponent<Button>()).OnClick.AddListener(popup.Close);
         popup.m_exitButton = exit.GameObject;
         exit.GameObject.SetActive(false);
 
@@ -109,7 +109,7 @@ public static class StoryPopupsBuilder
         amount.Font = PanelStyle.BoldFont;
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
         popup.m_boostAmount = amount;
-        UiLabel.Create(boost, "Hint", "TAP TO COLLECT", new Vector2(0f, -250f), 700f, 38f, PanelStyle.Ink);
+        UiLabel.Create(boost, "Hint", "CLICK TO COLLECT", new Vector2(0f, -250f), 700f, 38f, PanelStyle.Ink);
         return root.GameObject;
     }
 

@@ -443,7 +443,18 @@ public sealed class Game : SceneSingleton<Game>
         InitializeTruck();
         m_cam?.Reset();
         foreach (var ghost in ghostTrucks) ghost.RestartDemo(true);
+        // The HUD starts over as a race starts it: leading, no gaps shown, the dial hidden until the start.
+        HideGap(m_ghostInFrontIndicator, ref _frontGap);
+        HideGap(m_ghostBehindIndicator, ref _behindGap);
+        ui?.SetPlace(0);
         StartCountdown();
+        onRestart?.Invoke();
+    }
+
+    static void HideGap(Text? label, ref int shownGap)
+    {
+        label?.Transform.Parent?.GameObject.SetActive(false);
+        shownGap = -1;
     }
 
     /// <summary>Leaves watch mode for the watched level's popup.</summary>

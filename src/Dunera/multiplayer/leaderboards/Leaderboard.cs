@@ -50,8 +50,8 @@ public sealed class Leaderboard : Component, ILeaderboard
 
     public void Global() => ShowTab(Tab.Global);
 
-    /// <summary>The sign-in prompts' button.</summary>
-    public void Connect() => Debug.LogWarning("Social sign-in is not built yet");
+    /// <summary>The sign-in prompts' button: sign-in is not built yet, so it says so.</summary>
+    public void Connect() => ComingSoon.Show("Signing in to race your friends comes with the online races.");
 
     void ShowTab(Tab tab)
     {

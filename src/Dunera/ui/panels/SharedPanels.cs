@@ -40,7 +40,7 @@ public static class SharedPanels
         panel.m_description = PanelWidgets.Body(card, "Description", "", new Vector2(0f, 10f), new Vector2(860f, 170f), PanelStyle.BodySize, PanelStyle.Ink);
         var art = PanelArt.Instance;
         PanelWidgets.PillButton(card, "Yes", "YES", art.ConfirmButton, new Vector2(-200f, -180f), new Vector2(320f, 112f)).OnClick.AddListener(panel.Confirm);
-        PanelWidgets.PillButton(card, "No", "NO", art.DenyButton, new Vector2(200f, -180f), new Vector2(320f, 112f)).OnClick.AddListener(panel.Deny);
+        BackOnEscape.On(PanelWidgets.PillButton(card, "No", "NO", art.DenyButton, new Vector2(200f, -180f), new Vector2(320f, 112f))).OnClick.AddListener(panel.Deny);
         return root.GameObject;
     }
 
@@ -56,7 +56,7 @@ public static class SharedPanels
         panel.m_successFailImage = UiPicture.Create(card, "Badge", art.Success, new Vector2(0f, 310f), new Vector2(170f, 170f));
         panel.m_header = PanelWidgets.Header(card, "", 150f, 880f);
         panel.m_description = PanelWidgets.Body(card, "Description", "", new Vector2(0f, -20f), new Vector2(860f, 170f), PanelStyle.BodySize, PanelStyle.Ink);
-        panel.m_confirmButton = PanelWidgets.PillButton(card, "Confirm", "OK", art.NeutralButton, new Vector2(0f, -210f), new Vector2(360f, 112f));
+        panel.m_confirmButton = BackOnEscape.On(PanelWidgets.PillButton(card, "Confirm", "OK", art.NeutralButton, new Vector2(0f, -210f), new Vector2(360f, 112f)));
         return root.GameObject;
     }
 
