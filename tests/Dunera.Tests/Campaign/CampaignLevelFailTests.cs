@@ -47,6 +47,26 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
     }
 
     [Fact]
+    public void A_wreck_and_a_race_lost_on_time_read_differently()
+    {
+        CampaignLevelFail.Show(MultiplayerRace());
+        Assert.Equal((CampaignLevelFail.WreckedTitle, CampaignLevelFail.WreckedMessage), (_panel.m_title!.Value, _panel.m_message!.Value));
+
+        CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));
+        Assert.Equal((CampaignLevelFail.LostTitle, CampaignLevelFail.LostMessage), (_panel.m_title.Value, _panel.m_message.Value));
+    }
+
+    [Fact]
+    public void The_video_offer_says_it_is_coming()
+    {
+        CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));
+        _panel.m_watchVideoObject!.GetComponent<Button>()!.Press();
+        var message = PanelManager.Instance!.GetPanel(SuccessFailPanel.PanelName);
+        Assert.True(message?.ActiveSelf, "the message shows");
+        Assert.Equal(ComingSoon.Header, message!.GetComponent<SuccessFailPanel>()!.m_header!.Value);
+    }
+
+    [Fact]
     public void The_can_floats_ten_units_up_and_back_every_three_seconds()
     {
         CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));

@@ -24,9 +24,9 @@ internal static class ResultsFixtures
         return new RaceCompleteData(level, previous, playerTime, racers, false);
     }
 
-    /// <summary>The results panels under a manager of their own, in a rig.</summary>
+    /// <summary>The results panels, with the panels every scene carries, under a manager of their own, in a rig.</summary>
     public static T Panel<T>(UiRig rig, string name) where T : class =>
-        PanelManagerBuilder.Build(rig.Root, "", ResultsPanelsBuilder.Builders).GetPanel(name)!.GetComponent<T>()!;
+        PanelManagerBuilder.Build(rig.Root, "", [.. ResultsPanelsBuilder.Builders, .. SharedPanels.Builders]).GetPanel(name)!.GetComponent<T>()!;
 
     /// <summary>A screen for screenshots: a plain backdrop standing in for what lies beneath, and the panels over it.</summary>
     public static void Screen(Color backdrop, params IEnumerable<Func<RectTransform, GameObject>> panels)

@@ -178,6 +178,7 @@ public sealed class HudControlTests : IDisposable
         Assert.False(AlertShown(dial));
         Feed(Rig, dial, 1, 100f, 75f, 75f, low: true, tilt);
         Assert.Equal(lights, AlertShown(dial));
+        if (lights) Assert.Equal(Speedometer.ShiftUpAlert, dial.m_shiftAlertText!.Value);
         Feed(Rig, dial, 1, 100f, 90f, 75f, low: false, tilt);
         Assert.False(AlertShown(dial));
         Assert.Equal(0f, dial.m_shiftSuggestionElapsed);
@@ -190,6 +191,7 @@ public sealed class HudControlTests : IDisposable
         dial.GameObject.SetActive(true);
         Feed(Rig, dial, 8, 100f, 40f, 75f, low: false, tilt: 0.3f);
         Assert.True(AlertShown(dial));
+        Assert.Equal(Speedometer.ShiftDownAlert, dial.m_shiftAlertText!.Value);
     }
 
     [Fact]

@@ -33,6 +33,12 @@ public sealed class CampaignLevelFail : Panel
     public const string BoostCansTip = "Even the best racers need help from time to time. Get some Boost Refills for an extra edge!";
     public const string BoostRefillTip = "Even the best racers need help from time to time. Try refilling your boost to get an extra edge!";
     public const string TipPicture = "owl-1";
+    public const string LostTitle = "RACE LOST", LostMessage = "SO CLOSE! A FEW UPGRADES OR A BOOST CAN MAKE ALL THE DIFFERENCE.";
+    public const string WreckedTitle = "WRECKED", WreckedMessage = "YOUR TRUCK LANDED ON ITS ROOF. LEAN TO KEEP YOUR WHEELS DOWN!";
+
+    /// <summary>The ribbon's title and the message under it: a wreck and a race lost on time read differently.</summary>
+    public Text? m_title;
+    public Text? m_message;
 
     public RectTransform? m_can;
     public DuneraButton? m_garage;
@@ -54,6 +60,8 @@ public sealed class CampaignLevelFail : Panel
     public void Initialize(RaceCompleteData data)
     {
         raceData = data;
+        if (m_title is not null) m_title.Value = data.wrecked ? WreckedTitle : LostTitle;
+        if (m_message is not null) m_message.Value = data.wrecked ? WreckedMessage : LostMessage;
         if (m_can is { } can)
         {
             Tweens.Kill(can);

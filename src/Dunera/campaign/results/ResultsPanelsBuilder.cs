@@ -114,7 +114,7 @@ public static class ResultsPanelsBuilder
         var root = ResultsScreen(parent, CampaignLevelFail.PanelName, out var card, new Vector2(1400f, 880f));
         var panel = root.AddComponent<CampaignLevelFail>();
         Ribbon(card, art.LossRibbon, out var ribbon, 400f);
-        RibbonTitle(ribbon, "RACE LOST", 88f);
+        panel.m_title = RibbonTitle(ribbon, CampaignLevelFail.LostTitle, 88f);
 
         var canHolder = RectTransform.Create("CanHolder", card);
         canHolder.AnchoredPosition = new Vector2(-330f, 20f);
@@ -125,7 +125,7 @@ public static class ResultsPanelsBuilder
         var can = UiPicture.Create(canHolder, "Can", art.Can, Vector2.Zero, new Vector2(230f, 326f));
         panel.m_can = can.RectTransform;
 
-        PanelWidgets.Body(card, "Encourage", "SO CLOSE! A FEW UPGRADES OR A BOOST CAN MAKE ALL THE DIFFERENCE.",
+        panel.m_message = PanelWidgets.Body(card, "Encourage", CampaignLevelFail.LostMessage,
             new Vector2(290f, 150f), new Vector2(620f, 200f), 48f, PanelStyle.Ink);
         panel.m_watchVideoObject = VideoOffer(card, new Vector2(290f, -60f));
 

@@ -25,6 +25,9 @@ public sealed class Speedometer : Component
     public RectTransform? m_shiftArrowTransform;
     public Image? m_shiftHashMarks;
     public GameObject? shiftAlert;
+    /// <summary>The alert's text: which way to shift, with the arrow of the chevron that does it.</summary>
+    public Text? m_shiftAlertText;
+    public const string ShiftUpAlert = "SHIFT UP \u25B2", ShiftDownAlert = "SHIFT DOWN \u25BC";
     public GameObject? mphContainer;
     public float m_shiftSuggestionElapsed;
 
@@ -79,6 +82,7 @@ public sealed class Speedometer : Component
         else m_shiftSuggestionElapsed = 0f;
         // Faded rather than switched off: toggling objects every few frames would allocate while driving.
         if (shiftAlert?.GetComponent<CanvasGroup>() is { } alert) alert.Alpha = m_shiftSuggestionElapsed >= m_timeUntilShiftAlert ? 1f : 0f;
+        if (m_shiftAlertText is not null && (shiftDown || shiftUp)) m_shiftAlertText.Value = shiftUp ? ShiftUpAlert : ShiftDownAlert;
     }
 
     static string SpeedLabel(int mph) =>

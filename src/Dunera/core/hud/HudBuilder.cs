@@ -125,21 +125,27 @@ public static class HudBuilder
     {
         const int rows = 4;
         var slots = new RacerFinishSlot[rows];
-        var row = HudArt.Panel("FinishRow", 360, 64, new Color(0.07f, 0.08f, 0.1f, 0.8f));
+        const float width = RacerFinishSlot.RowWidth;
+        var row = HudArt.Panel("FinishRow", (int)width, 64, new Color(0.07f, 0.08f, 0.1f, 0.8f));
         var placeChip = HudArt.RoundButton("FinishPlaceChip", 48, new Color(1f, 0.56f, 0.12f), (_, _) => { });
         for (int i = 0; i < rows; i++)
         {
-            var rect = Node("Finish Slot " + (i + 1), canvas, new Vector2(1f, 1f), new Vector2(0f, -200f - i * 74f), new Vector2(360f, 64f));
+            var rect = Node("Finish Slot " + (i + 1), canvas, new Vector2(1f, 1f), new Vector2(0f, -200f - i * 74f), new Vector2(width, 64f));
             rect.Pivot = new Vector2(0f, 0.5f);
             var bg = rect.AddComponent<Image>();
             bg.Sprite = row;
             bg.RaycastTarget = false;
             var slot = rect.AddComponent<RacerFinishSlot>();
             slot.m_rectTransform = rect;
-            var chip = Picture("Place Chip", rect, placeChip, new Vector2(-148f, 0f), new Vector2(48f, 48f));
+            var chip = Picture("Place Chip", rect, placeChip, new Vector2(-width / 2f + 32f, 0f), new Vector2(48f, 48f));
             Bold(Label("Place", chip.RectTransform, new Vector2(0f, 1f), new Vector2(48f, 48f), 30f, TextAnchor.MiddleCenter)).Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            slot.m_racerName = Label("Name", rect, new Vector2(-14f, 0f), new Vector2(220f, 56f), 30f, TextAnchor.MiddleLeft);
-            slot.m_racerTime = Label("Time", rect, new Vector2(112f, 0f), new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight);
+            // Name and time in columns of their own; a long name shrinks to fit its column.
+            const float nameLeft = -width / 2f + 64f, timeWidth = 132f, timeLeft = width / 2f - 8f - timeWidth, gap = 10f;
+            slot.m_racerName = Label("Name", rect, new Vector2((nameLeft + timeLeft - gap) / 2f, 0f), new Vector2(timeLeft - gap - nameLeft, 56f), 30f, TextAnchor.MiddleLeft);
+            slot.m_racerName.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            slot.m_racerName.BestFit = true;
+            slot.m_racerName.MinFontSize = 16f;
+            slot.m_racerTime = Label("Time", rect, new Vector2(timeLeft + timeWidth / 2f, 0f), new Vector2(timeWidth, 56f), 32f, TextAnchor.MiddleRight);
             slot.m_racerTime.Color = new Color(1f, 0.85f, 0.3f);
             slots[i] = slot;
         }
@@ -178,11 +184,12 @@ public static class HudBuilder
         dial.mphContainer.GetComponent<Text>()!.Value = "MPH";
         dial.m_gearText = Label("Gear", root, centre + new Vector2(0f, 150f), new Vector2(80f, 40f), 30f, TextAnchor.MiddleCenter);
 
-        var alert = Node("Shift Alert", root, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(220f, 60f));
+        var alert = Node("Shift Alert", root, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(300f, 60f));
         var alertBg = alert.AddComponent<Image>();
-        alertBg.Sprite = HudArt.Panel("ShiftAlert", 220, 60, new Color(0.9f, 0.15f, 0.1f, 0.95f));
+        alertBg.Sprite = HudArt.Panel("ShiftAlert", 300, 60, new Color(0.9f, 0.15f, 0.1f, 0.95f));
         alertBg.RaycastTarget = false;
-        Label("Text", alert, Vector2.Zero, new Vector2(220f, 60f), 36f, TextAnchor.MiddleCenter).Value = "SHIFT!";
+        dial.m_shiftAlertText = Label("Text", alert, Vector2.Zero, new Vector2(300f, 60f), 34f, TextAnchor.MiddleCenter);
+        dial.m_shiftAlertText.Value = Speedometer.ShiftUpAlert;
         alert.AddComponent<CanvasGroup>().Alpha = 0f;
         dial.shiftAlert = alert.GameObject;
         return dial;

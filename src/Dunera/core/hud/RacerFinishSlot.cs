@@ -8,7 +8,8 @@ namespace Dunera.Core.Hud;
 /// <summary>A row of the HUD's finish list: waits off the right edge and slides in with a racer's name and time.</summary>
 public sealed class RacerFinishSlot : Component
 {
-    public const float SlideDistance = 375f;
+    public const float RowWidth = 440f;
+    public const float SlideDistance = RowWidth + 15f;
 
     public Text? m_racerName;
     public Text? m_racerTime;
