@@ -18,7 +18,7 @@ public static class MenuScreens
     public static readonly Func<RectTransform, GameObject>[] Builders =
     [
         BuildMainMenu,
-        p => BuildTitled(p, GameFlow.GaragePanel, "GARAGE"),
+        GaragePanelBuilder.Build,
         p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
         p => BuildTitled(p, "AwardsPanel", "AWARDS"),
         p => BuildTitled(p, "SettingsPanel", "SETTINGS"),
@@ -40,10 +40,16 @@ public static class MenuScreens
 
     static void AskToQuit() => YesNoPanel.Show(QuitHeader, QuitQuestion, Application.Quit, null);
 
-    /// <summary>The backdrop under a dark band with the title and a back button.</summary>
-    static GameObject BuildTitled(RectTransform parent, string name, string title)
+    static GameObject BuildTitled(RectTransform parent, string name, string title) =>
+        Titled(parent, name, title, () => ToMap(name)).Root.GameObject;
+
+    /// <summary>
+    /// A menu screen: the backdrop under a dark band with the title and a back button (also Escape) that runs
+    /// <paramref name="back"/>. Returns the screen's root and the band.
+    /// </summary>
+    public static (RectTransform Root, RectTransform Band) Titled(RectTransform parent, string name, string title, Action back, bool menuScreen = true)
     {
-        var root = Screen(parent, name);
+        var root = Screen(parent, name, menuScreen);
         PanelWidgets.Veil(root, PanelStyle.Night.WithAlpha(0.35f)).RaycastTarget = false;
         var band = RectTransform.Create("Title Bar", root);
         band.AnchorMin = new Vector2(0f, 1f);
@@ -55,17 +61,17 @@ public static class MenuScreens
         glass.RaycastTarget = false;
         var header = PanelWidgets.Header(band, title, 12f, 1000f);
         header.FontSize = 96f;
-        var back = PanelWidgets.PillButton(band, "Back", "BACK", PanelArt.Instance.NeutralButton, new Vector2(200f, 0f), new Vector2(300f, 104f));
-        back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
-        BackOnEscape.On(back).OnClick.AddListener(() => ToMap(name));
-        return root.GameObject;
+        var backButton = PanelWidgets.PillButton(band, "Back", "BACK", PanelArt.Instance.NeutralButton, new Vector2(200f, 0f), new Vector2(300f, 104f));
+        backButton.RectTransform.AnchorMin = backButton.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        BackOnEscape.On(backButton).OnClick.AddListener(back);
+        return (root, band);
     }
 
-    static RectTransform Screen(RectTransform parent, string name)
+    static RectTransform Screen(RectTransform parent, string name, bool menuScreen = true)
     {
         var root = PanelWidgets.Root(parent, name);
         TitleArt.BuildBackdrop(root);
-        root.AddComponent<MenuScreen>();
+        if (menuScreen) root.AddComponent<MenuScreen>();
         root.AddComponent<PanelAnimator>();
         return root;
     }

@@ -1,3 +1,5 @@
+using Dunera.Progression;
+
 namespace Dunera.UI;
 
 /// <summary>The sounds the screens and the race end ask for by name; the game's audio component answers them.</summary>
@@ -22,4 +24,8 @@ public interface IUiSounds
     void playRacerTalkSound();
     void playUICountDownSound(int pitch);
     void playEngineRevs();
+    void playUIUpgradeSound();
+    void playUILockedSound();
+    void playPanelSwitchSound();
+    void playUICustomizationSound(CustomizationItemType type);
 }

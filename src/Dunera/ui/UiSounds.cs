@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.Progression;
 
 namespace Dunera.UI;
 
@@ -35,5 +36,9 @@ public static class UiSounds
         public void playRacerTalkSound() { }
         public void playUICountDownSound(int pitch) { }
         public void playEngineRevs() { }
+        public void playUIUpgradeSound() { }
+        public void playUILockedSound() { }
+        public void playPanelSwitchSound() { }
+        public void playUICustomizationSound(CustomizationItemType type) { }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Progression;
 using Dunera.UI;
 using Dunera.UI.Panels;
 
@@ -91,6 +92,10 @@ public sealed class UiRig : IDisposable
         public void playRacerTalkSound() => Played.Add(nameof(playRacerTalkSound));
         public void playUICountDownSound(int pitch) => Played.Add(nameof(playUICountDownSound) + " " + pitch);
         public void playEngineRevs() => Played.Add(nameof(playEngineRevs));
+        public void playUIUpgradeSound() => Played.Add("upgrade");
+        public void playUILockedSound() => Played.Add("locked");
+        public void playPanelSwitchSound() => Played.Add("panel switch");
+        public void playUICustomizationSound(CustomizationItemType type) => Played.Add("customization " + type);
     }
 }
 
