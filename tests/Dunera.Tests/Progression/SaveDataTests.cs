@@ -2,6 +2,7 @@ using System.Globalization;
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Progression;
+using Dunera.Replay;
 
 namespace Dunera.Tests.Progression;
 
@@ -291,11 +292,16 @@ public class SaveDataTests : IDisposable
         save.medals.Add(MedalType.Gold);
         save.upgrades[UpgradeType.SPEED] = 4;
         save.Save();
+        var run = new LevelRecording { finishTime = 61.5f };
+        run.frames.Add(new DemoFrame());
+        ReplayManager.Instance.Save(12, run);
+        Assert.True(File.Exists(ReplayManager.Instance.PathOf(12)));
 
         save.Clear();
 
         Assert.NotSame(save, SaveData.Instance);
         Assert.Equal(FreshJson, _game.StoredSaveTextOnDisk());
+        Assert.False(Directory.Exists(ReplayManager.Instance.replayDir), "the replay store is emptied");
         _game.Restart();
         Assert.Equal((0, 1), (SaveData.Instance.money, SaveData.Instance.boostCans));
         Assert.Empty(SaveData.Instance.medals);

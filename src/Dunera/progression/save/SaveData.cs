@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dunera.Core.Levels;
 using Dunera.Engine;
+using Dunera.Replay;
 
 namespace Dunera.Progression;
 
@@ -178,12 +179,13 @@ public sealed class SaveData : IJsonOnDeserialized
         SharedState.Record = loaded;
     }
 
-    /// <summary>Replaces the record with a fresh one and stores it at once.</summary>
+    /// <summary>Replaces the record with a fresh one, stores it at once and empties the replay store.</summary>
     public void Clear()
     {
         var fresh = new SaveData();
         SharedState.Record = fresh;
         Store(fresh.ToJson());
+        ReplayManager.ClearData();
     }
 
     /// <summary>
