@@ -8,8 +8,10 @@ namespace Dunera.Tools.GhostRecorder;
 /// </summary>
 /// <remarks>
 /// On a group level the fastest opponent is close to the reference, so gold takes a clean, fast run; the
-/// slowest is clearly slower, so a steady run still places. The field closes up along the campaign. A boss is
-/// at or under the reference: it drives with a few more upgrades than the player can have bought.
+/// slowest is clearly slower, so a steady run still places. The field closes up along the campaign. The first
+/// bosses are a little over the reference, since a player there has had few races to buy upgrades with and a clean
+/// run with a level or two more beats them; later bosses are under it: they drive with a few more upgrades than
+/// the player can have bought.
 /// </remarks>
 public static class FieldPlan
 {
@@ -28,7 +30,7 @@ public static class FieldPlan
     /// <param name="progress">0 on the first level to 1 on the last.</param>
     public static float[] TargetShares(LevelType type, int opponents, float progress)
     {
-        if (type == LevelType.Boss) return Enumerable.Repeat(Lerp(0.99f, 0.97f, progress), opponents).ToArray();
+        if (type == LevelType.Boss) return Enumerable.Repeat(Lerp(1.02f, 0.97f, progress), opponents).ToArray();
         float fastest = Lerp(1.015f, 1.0f, progress), slowest = Lerp(1.11f, 1.07f, progress);
         if (opponents == 1) return [fastest];
         return Enumerable.Range(0, opponents).Select(i => Lerp(fastest, slowest, i / (opponents - 1f))).ToArray();

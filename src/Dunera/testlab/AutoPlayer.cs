@@ -4,8 +4,11 @@ using Dunera.Campaign.Results;
 using Dunera.Campaign.Story;
 using Dunera.Core.Bot;
 using Dunera.Core.Flow;
+using Dunera.Core.Hud;
+using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -15,20 +18,33 @@ namespace Dunera.TestLab;
 /// <summary>
 /// Plays campaign races through the real screens with the driver bot, as a player would tap them: on the map the
 /// current marker, on the story and mentor popups their next or OK button, on the level popup RACE, and on the
-/// results screen the way back to the map. After the last race, back on the map, it prints the save record's JSON
-/// and quits. Kept across scene loads; it acts at a human pace so that every screen plays its animations.
+/// results screen the way back to the map. Between races it shops in the garage through its upgrade buttons, one
+/// level a tap, the least upgraded track first (the cheaper on a tie), while the cash covers one. A lost level is
+/// raced again, with the next of a few skills and seeds. After the last race, back on
+/// the map, it prints the save record's JSON and quits. Kept across scene loads; it acts at a human pace so that
+/// every screen plays its animations.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
     public const float TapInterval = 0.4f;
     public const float ResultsSeconds = 3f;
+    /// <summary>A truck that gains less than this many world units in <see cref="StuckSeconds"/> of the race is wedged.</summary>
+    public const float StuckDistance = 5f;
+    public const float StuckSeconds = 20f;
 
     public int races;
     public float skill = 1f;
     /// <summary>Where the save record goes; standard output unless a test listens.</summary>
     public TextWriter output = Console.Out;
 
+    static readonly float[] s_retrySkills = [1f, 0.9f, 0.8f, 0.95f, 0.85f];
+
     int _played;
+    /// <summary>Tries at the current level that were lost or restarted.</summary>
+    int _failedTries;
+    float _markX;
+    float _markTime = -1f;
+    bool _shopped;
     bool _inRace;
     float _nextTap;
     float _resultsSince = -1f;
@@ -53,8 +69,22 @@ public sealed class AutoPlayer : Component
     void DriveRace(float now)
     {
         if (Game.Instance is not { } game) return;
-        if (game.GetComponent<BotDriverSeat>() is null) game.AddComponent<BotDriverSeat>().skill = skill;
+        if (game.GetComponent<BotDriverSeat>() is null)
+        {
+            var seat = game.AddComponent<BotDriverSeat>();
+            // The first try drives at the given skill; each try after a loss or a restart the next skill and seed.
+            seat.skill = _failedTries == 0 ? skill : s_retrySkills[_failedTries % s_retrySkills.Length];
+            seat.seed = _failedTries;
+            _markTime = -1f;
+        }
         _inRace = true;
+        if (IsWedged(game))
+        {
+            _failedTries++;
+            Debug.Log($"AUTOPLAY: the truck is stuck; restarting (try {_failedTries + 1})");
+            GameObject.FindObjectOfType<GameControls>()?.Replay();
+            return;
+        }
         Action? toMap = ResultsExit();
         if (toMap is null) return;
         // Watch the medals and the cash count before leaving, as a player would.
@@ -62,9 +92,24 @@ public sealed class AutoPlayer : Component
         if (now - _resultsSince < ResultsSeconds) return;
         _resultsSince = -1f;
         _inRace = false;
+        _shopped = false;
         _played++;
+        _failedTries = Shown<CampaignLevelFail>() is not null ? _failedTries + 1 : 0;
         Debug.Log($"AUTOPLAY: race {_played} of {races} ended; currentLevel {SaveData.Instance.currentLevel}");
         toMap();
+    }
+
+    /// <summary>True when the truck of a campaign race has gained too little ground for too long (pre-runs hold it for their lessons).</summary>
+    bool IsWedged(Game game)
+    {
+        if (game.GameMode != GameMode.Campaign || !game.started || game.complete || game.Truck is not { } truck) return false;
+        float x = truck.Transform.Position.X;
+        if (_markTime < 0f || x - _markX >= StuckDistance || game.timer < _markTime)
+        {
+            (_markX, _markTime) = (x, game.timer);
+            return false;
+        }
+        return game.timer - _markTime > StuckSeconds;
     }
 
     /// <summary>The results screen's way back to the map, once one is up.</summary>
@@ -102,6 +147,11 @@ public sealed class AutoPlayer : Component
             return true;
         }
         if (PanelManager.Instance?.GetPanel(InputBlockerPanel.PanelName) is { ActiveSelf: true }) return false;
+        if (Shown<GaragePanel>() is { } garage)
+        {
+            Shop(garage);
+            return true;
+        }
         if (Shown<CampaignPanel>() is not { } map)
         {
             // A screen the map led to (the garage of the garage prompt, the main menu after the campaign): back to the map.
@@ -121,9 +171,36 @@ public sealed class AutoPlayer : Component
             Finish();
             return true;
         }
+        if (!_shopped && NextPurchase() is not null)
+        {
+            map.Garage();
+            return true;
+        }
         current.SelectLevel();
         return true;
     }
+
+    /// <summary>One tap in the garage: the purchase image of the next track to buy, or BACK when the cash covers none.</summary>
+    void Shop(GaragePanel garage)
+    {
+        _shopped = true;
+        if (NextPurchase() is { } type && garage.upgradeButtons.FirstOrDefault(b => b.upgradeType == type)?.button?.GetComponent<Button>() is { } buy)
+            buy.OnClick.Invoke();
+        else
+            garage.Back();
+    }
+
+    /// <summary>The least upgraded of the garage's tracks whose next level the cash covers, the cheaper on a tie.</summary>
+    static UpgradeType? NextPurchase()
+    {
+        var save = SaveData.Instance;
+        return s_shopTracks
+            .Where(t => Upgrade.GetUpgradeOfType(t).CanPurchase(save.upgrades[t], save.money) && save.upgrades[t] < UpgradeButton.MeterTopLevel)
+            .OrderBy(t => save.upgrades[t]).ThenBy(t => Upgrade.GetUpgradeOfType(t).UpgradeCost)
+            .Select(t => (UpgradeType?)t).FirstOrDefault();
+    }
+
+    static readonly UpgradeType[] s_shopTracks = [UpgradeType.SPEED, UpgradeType.ACCELERATION, UpgradeType.BOOST];
 
     /// <summary>The panel's component when the panel is up.</summary>
     static T? Shown<T>() where T : Component

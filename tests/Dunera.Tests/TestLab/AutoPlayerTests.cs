@@ -36,7 +36,12 @@ public sealed class AutoPlayerTests : IDisposable
         var first = Autoplay(1);
         Assert.Equal(1, first.GetProperty("currentLevel").GetInt32());
         Assert.Equal([3], first.GetProperty("medals").EnumerateArray().Select(m => m.GetInt32()));
-        Assert.Equal(1000, first.GetProperty("m_money").GetInt32());
+        // The gold paid 1,000; the map's garage prompt then led to the garage, where the cheapest of the least
+        // upgraded tracks was bought: a boost level for 750.
+        Assert.Equal(250, first.GetProperty("m_money").GetInt32());
+        Assert.Equal([0, 0, 1, 0], first.GetProperty("upgrades").GetProperty("values").EnumerateArray().Select(v => v.GetInt32()));
+        Assert.True(first.GetProperty("seenGaragePrompt").GetBoolean());
+        Assert.True(first.GetProperty("seenUpgradeFTUE").GetBoolean());
         // The map's welcome ran on the way: its flag, and five boost cans on top of the starting one (the bot may
         // have spent one in the race).
         Assert.True(first.GetProperty("seenMapWelcomeFTUE").GetBoolean());
@@ -45,7 +50,9 @@ public sealed class AutoPlayerTests : IDisposable
         var second = Autoplay(1);
         Assert.Equal(2, second.GetProperty("currentLevel").GetInt32());
         Assert.Equal(2, second.GetProperty("medals").GetArrayLength());
-        Assert.True(second.GetProperty("seenGaragePrompt").GetBoolean(), "the garage prompt followed the advance after 1,000 race cash");
+        // 250 buys nothing, so it raced straight away and kept the second race's 1,000.
+        Assert.Equal([0, 0, 1, 0], second.GetProperty("upgrades").GetProperty("values").EnumerateArray().Select(v => v.GetInt32()));
+        Assert.Equal(250 + 1000, second.GetProperty("m_money").GetInt32());
     }
 
     [Theory]
