@@ -1,6 +1,8 @@
 using System.Numerics;
+using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Progression.Garage;
 using Dunera.Progression;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;

@@ -10,6 +10,7 @@ using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 

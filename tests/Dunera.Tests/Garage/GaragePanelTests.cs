@@ -2,6 +2,7 @@ using System.Text.Json;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 
 namespace Dunera.Tests.Garage;
 

@@ -1,5 +1,6 @@
 using Dunera.Engine;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 using Dunera.Scenes;
 using Dunera.Tests.UI;
 using Dunera.UI.Panels;

@@ -1,6 +1,7 @@
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
+using Dunera.Progression.Garage;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.Support;

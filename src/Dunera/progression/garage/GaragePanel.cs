@@ -1,11 +1,12 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
+using Dunera.Progression;
 using Dunera.Engine.UI;
 using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 
-namespace Dunera.Progression;
+namespace Dunera.Progression.Garage;
 
 /// <summary>
 /// The garage: a large preview truck in the saved look, the three upgrade tracks bought with race cash, the way to
