@@ -55,9 +55,17 @@ public static class RaceDrawBenchmark
 
         var timings = new FrameTimings();
         headless.Engine.Timings = timings;
+        host.MeasuresFill = true;
+        host.StepFrame();
+        var fill = host.LastWorldFill!;
+        host.MeasuresFill = false;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !game.complete; i++) host.StepFrame();
+        for (int i = 0; i < frames && !game.complete; i++)
+        {
+            host.StepFrame();
+            host.WaitForFrame();
+        }
         double seconds = wall.Elapsed.TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         headless.Engine.Timings = null;
@@ -69,6 +77,7 @@ public static class RaceDrawBenchmark
         Console.WriteLine($"  {timed} frames from {WarmUpSeconds} s after go in {seconds:0.00} s: {timed / seconds:0.0} frames per second ({seconds * 1000.0 / timed:0.00} ms per frame), {timings.FixedSteps} physics steps"
             + (game.complete ? " (the race ended early)" : ""));
         Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread");
+        Console.WriteLine($"  world pass fill {fill.Screens:0.00} screens a frame: {fill.BlendedScreens:0.00} blended, {fill.OpaqueScreens:0.00} opaque (one frame measured before timing)");
         Console.WriteLine($"  CPU ms per frame: update {Ms(FramePhase.Starts, FramePhase.Update, FramePhase.Routines, FramePhase.LateUpdate, FramePhase.EndOfFrame):0.000}"
             + $" (Update {Ms(FramePhase.Update):0.000}), physics {Ms(FramePhase.FixedUpdate, FramePhase.Physics, FramePhase.Contacts):0.000}"
             + $" (world steps {Ms(FramePhase.Physics):0.000}), draw {Ms(FramePhase.Render):0.000}, all {timings.TotalSeconds * 1000.0 / timed:0.000}");

@@ -56,6 +56,37 @@ public sealed class Texture
         }
     }
 
+    int _rowsVersion = -1;
+    (int FirstVisible, int OpaqueFrom) _rows;
+
+    /// <summary>
+    /// The first row from the top with a pixel that is not fully transparent (Height when there is none), and the
+    /// first row from which every row down to the bottom is fully opaque (Height when the bottom row is not).
+    /// Worked out again after <see cref="MarkChanged"/>.
+    /// </summary>
+    public (int FirstVisible, int OpaqueFrom) RowCoverage
+    {
+        get
+        {
+            if (_rowsVersion == Version) return _rows;
+            var px = Pixels;
+            int stride = Width * 4, firstVisible = Height, opaqueFrom = Height;
+            for (int y = 0; y < Height && firstVisible == Height; y++)
+                for (int i = y * stride + 3; i < (y + 1) * stride; i += 4)
+                    if (px[i] != 0) { firstVisible = y; break; }
+            for (int y = Height - 1; y >= 0; y--)
+            {
+                bool opaque = true;
+                for (int i = y * stride + 3; i < (y + 1) * stride && opaque; i += 4) opaque = px[i] == 255;
+                if (!opaque) break;
+                opaqueFrom = y;
+            }
+            _rows = (firstVisible, opaqueFrom);
+            _rowsVersion = Version;
+            return _rows;
+        }
+    }
+
     /// <summary>The pixels exist and no queued drawing waits: the picture has been painted (or loaded).</summary>
     public bool IsPainted => _pixels is not null && _queued is null;
 

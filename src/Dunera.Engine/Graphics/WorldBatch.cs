@@ -27,10 +27,14 @@ public sealed class WorldBatch
         _runs.Clear();
     }
 
-    /// <summary>A quad; corners in order bottom-left, bottom-right, top-right, top-left, with their texture coordinates.</summary>
-    public void AddQuad(Texture texture, Color tint, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl)
+    /// <summary>
+    /// A quad; corners in order bottom-left, bottom-right, top-right, top-left, with their texture coordinates.
+    /// <paramref name="blend"/> says what the caller knows of the texels it samples; a see-through tint blends.
+    /// </summary>
+    public void AddQuad(Texture texture, Color tint, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl,
+        WorldBlend blend = WorldBlend.ByTexture)
     {
-        int first = Reserve(texture, 4, 6);
+        int first = Reserve(texture, 4, 6, tint.a >= 1f ? blend : WorldBlend.Blended);
         var c = Premultiply(tint);
         _vertices[first] = Vertex(bl, c, uvBl);
         _vertices[first + 1] = Vertex(br, c, uvBr);
@@ -48,7 +52,9 @@ public sealed class WorldBatch
     /// <summary>Triangles given as world positions, texture coordinates and colours (multiplied by the tint) and indices into them.</summary>
     public void AddTriangles(Texture texture, Color tint, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices)
     {
-        int first = Reserve(texture, positions.Length, indices.Length);
+        bool opaqueColors = tint.a >= 1f;
+        foreach (var c in colors) opaqueColors &= c.a >= 1f;
+        int first = Reserve(texture, positions.Length, indices.Length, opaqueColors ? WorldBlend.ByTexture : WorldBlend.Blended);
         for (int k = 0; k < positions.Length; k++)
         {
             var color = colors.IsEmpty ? tint : colors[k] * tint;
@@ -58,14 +64,14 @@ public sealed class WorldBatch
         for (int k = 0; k < indices.Length; k++) _indices[at + k] = first + indices[k];
     }
 
-    int Reserve(Texture texture, int vertices, int indices)
+    int Reserve(Texture texture, int vertices, int indices, WorldBlend blend)
     {
         if (VertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + vertices));
         if (IndexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + indices));
-        if (_runs.Count > 0 && ReferenceEquals(_runs[^1].Texture, texture))
+        if (_runs.Count > 0 && ReferenceEquals(_runs[^1].Texture, texture) && _runs[^1].Blend == blend)
             _runs[^1] = _runs[^1] with { IndexCount = _runs[^1].IndexCount + indices };
         else
-            _runs.Add(new WorldBatchRun(texture, IndexCount, indices));
+            _runs.Add(new WorldBatchRun(texture, IndexCount, indices, blend));
         int first = VertexCount;
         VertexCount += vertices;
         IndexCount += indices;

@@ -30,6 +30,11 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     public TextureCache Textures { get; }
+
+    /// <summary>When set, each frame measures how many screens of pixels the world pass covers (benchmarks).</summary>
+    public bool MeasuresFill { get; set; }
+    /// <summary>The last measured frame's world fill; null when not measured.</summary>
+    public WorldFill? LastWorldFill { get; private set; }
     /// <summary>The last frame's overlay shapes, after dropping the hidden and see-through ones.</summary>
     internal CanvasDrawList Overlays => _overlays;
 
@@ -71,13 +76,19 @@ internal sealed class FrameRenderer : IDisposable
         _batch.Begin(transform, new Rectangle(0, 0, width, height));
         var vertices = _world.Vertices;
         var indices = _world.Indices;
+        var fill = MeasuresFill ? new WorldFill(transform, width, height) : null;
         foreach (var run in _world.Runs)
         {
             var gpu = Textures.Get(run.Texture);
             var slice = indices.Slice(run.FirstIndex, run.IndexCount);
+            // Opaque pixels replace what is under them: blending would read the frame for nothing.
+            bool opaque = run.Blend == WorldBlend.Opaque || (run.Blend == WorldBlend.ByTexture && Textures.IsOpaque(run.Texture));
+            _batch.SetBlend(opaque ? BlendState.Opaque : BlendState.AlphaBlend);
             _batch.Draw(gpu, TextureCache.SamplerFor(run.Texture), vertices, slice);
+            fill?.Add(vertices, slice, opaque);
         }
         _batch.End();
+        LastWorldFill = fill;
     }
 
     void ApplyEffects(int width, int height)
@@ -113,7 +124,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_scene is null || _scene.Width != width || _scene.Height != height)
         {
             _scene?.Dispose();
-            _scene = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+            _scene = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         return _scene;
     }

@@ -42,6 +42,9 @@ public sealed class GraphicsHost : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             SupportedOrientations = DisplayOrientation.LandscapeLeft | DisplayOrientation.LandscapeRight,
         };
+        // Binding a surface must not clear it: every frame is drawn over whole (or starts with its own clear).
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
@@ -54,7 +57,7 @@ public sealed class GraphicsHost : Game
         // The device exists from here on, so offscreen frames can be drawn without entering Run.
         ((IGraphicsDeviceManager)_graphics).CreateDevice();
         _renderer = new FrameRenderer(GraphicsDevice);
-        if (offscreen) _target = new RenderTarget2D(GraphicsDevice, options.Width, options.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        if (offscreen) _target = new RenderTarget2D(GraphicsDevice, options.Width, options.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         else SdlWindow.WatchMouseButtons((button, down) => MouseButtonChanged?.Invoke(button, down));
         _windowedSize = (options.Width, options.Height);
         // Offscreen frames (tools, benchmarks) are paced only when asked.
@@ -106,13 +109,22 @@ public sealed class GraphicsHost : Game
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         if (_target.Width == width && _target.Height == height) return;
         _target.Dispose();
-        _target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        _target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         UpdateDisplay();
     }
     public bool IsOffscreen { get; }
     public int SurfaceWidth => _target?.Width ?? GraphicsDevice.PresentationParameters.BackBufferWidth;
     public int SurfaceHeight => _target?.Height ?? GraphicsDevice.PresentationParameters.BackBufferHeight;
     internal FrameRenderer Renderer => _renderer ?? throw new ObjectDisposedException(nameof(GraphicsHost));
+
+    /// <summary>When set, every frame measures its world pass's fill into <see cref="LastWorldFill"/> (benchmarks).</summary>
+    public bool MeasuresFill
+    {
+        get => Renderer.MeasuresFill;
+        set => Renderer.MeasuresFill = value;
+    }
+
+    public WorldFill? LastWorldFill => Renderer.LastWorldFill;
 
     /// <summary>Runs one engine frame, which draws.</summary>
     public void StepFrame()
@@ -153,7 +165,7 @@ public sealed class GraphicsHost : Game
         if (_target is not null) source = _target;
         else
         {
-            temporary = new RenderTarget2D(GraphicsDevice, SurfaceWidth, SurfaceHeight, false, SurfaceFormat.Color, DepthFormat.None);
+            temporary = new RenderTarget2D(GraphicsDevice, SurfaceWidth, SurfaceHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             Renderer.Draw(Engine.Graphics, temporary, temporary.Width, temporary.Height);
             GraphicsDevice.SetRenderTarget(null);
             source = temporary;
@@ -255,14 +267,19 @@ public sealed class GraphicsHost : Game
         if (scene.Handle != _drawnSceneHandle)
         {
             _drawnSceneHandle = scene.Handle;
-            // Reading a pixel back waits for the device to finish the frame, so the line marks a frame really drawn.
-            _target?.GetData(0, new Rectangle(0, 0, 1, 1), _onePixel, 0, 1);
+            // The line marks a frame really drawn, not only handed to the device.
+            WaitForFrame();
             Debug.Log($"First frame of scene {scene.Name} drawn");
         }
     }
 
+    /// <summary>
+    /// Waits until the device has finished drawing the frame: the device works behind the calls that feed it, so
+    /// timing frames without this times only the feeding.
+    /// </summary>
+    public void WaitForFrame() => DeviceSync.Finish();
+
     int _drawnSceneHandle;
-    readonly Microsoft.Xna.Framework.Color[] _onePixel = new Microsoft.Xna.Framework.Color[1];
 
     void UpdateDisplay()
     {

@@ -41,6 +41,14 @@ internal sealed class PrimitiveBatch : IDisposable
         _device.ScissorRectangle = scissor;
     }
 
+    /// <summary>Changes the blending for what is drawn next.</summary>
+    public void SetBlend(BlendState blend)
+    {
+        if (ReferenceEquals(blend, _device.BlendState)) return;
+        Flush();
+        _device.BlendState = blend;
+    }
+
     public void SetScissor(Rectangle scissor)
     {
         if (scissor == _device.ScissorRectangle) return;
