@@ -326,8 +326,7 @@ public sealed class Game : SceneSingleton<Game>
     }
 
     /// <summary>An opponent's name in the results: the run's player name against other players, else the opponent's full name.</summary>
-    string RowName(GhostTruck ghost) =>
-        m_gameMode is GameMode.Versus or GameMode.Multiplayer ? ghost.RacerName : ghost.GameObject.Name;
+    string RowName(GhostTruck ghost) => ResultRows.OpponentName(m_gameMode, ghost.RacerName, ghost.GameObject.Name);
 
     public void StartCountdown()
     {
@@ -482,7 +481,7 @@ public sealed class Game : SceneSingleton<Game>
         if (complete) return;
         ClearTruckEnd();
         m_demoRecorder?.SetFinishTime();
-        ui?.RacerFinish("You", timer);
+        ui?.RacerFinish(ResultRows.PlayerName, timer);
         StartRecapSequence(false);
         onFinishLineCrossed?.Invoke();
     }
@@ -515,40 +514,36 @@ public sealed class Game : SceneSingleton<Game>
         if (m_racerDialogue is not null) m_racerDialogue.Enabled = false;
         if (m_truck is not null) m_truck.InputEnabled = false;
         var level = currentLevel ?? new Level();
-        var racers = new List<Racer> { new() { isPlayer = true, name = "You", time = timer, avatar = mainUserAvatar() } };
         // Opponents still on the course count with their recorded finish times.
-        foreach (var ghost in ghostTrucks)
-            racers.Add(new Racer { name = RowName(ghost), time = ghost.FinishTime, avatar = ghost.racerData?.avatar });
+        var racers = ResultRows.Of(timer, mainUserAvatar(), ghostTrucks.Select(g => (RowName(g), g.FinishTime, g.racerData?.avatar)));
 
         var save = SaveData.Instance;
         int levelIndex = Resources.Load<LevelList>(LevelList.CampaignPath)?.IndexOf(level) ?? -1;
-        var previousMedal = levelIndex >= 0 && levelIndex < save.medals.Count ? save.medals[levelIndex] : MedalType.None;
+        var previousMedal = CampaignProgress.StoredMedal(save.medals, levelIndex);
         var prerunLevels = Resources.Load<LevelList>(LevelList.PrerunPath);
         int prerunIndex = prerunLevels?.IndexOf(level) ?? -1;
 
         var result = new RaceCompleteData(level, previousMedal, timer, racers, wrecked);
         int place = result.PlayerPlace;
-        int n = racers.Count;
-        // The last place loses; a race without opponents is lost only by a wreck.
-        bool lose = (place >= n - 1 && n > 1) || wrecked;
+        var verdict = RaceEndRules.Judge(new RaceEndFacts(m_gameMode, level.LevelType, previousMedal, place, racers.Count, wrecked));
+        bool lose = verdict.Lost;
         float distance = DistanceDriven();
 
-        if (m_gameMode == GameMode.Campaign && !lose)
-            save.money = save.money + MoneyUtils.GetMoneyForLevel(level.LevelType, previousMedal, place);
-        bool earnedAward = !lose && level.Award.Length > 0 && awards is not null && !awards.IsAwardComplete(level.Award);
+        if (verdict.Cash is { } cash) save.money = save.money + cash;
+        bool earnedAward = RaceEndRules.AwardInReach(lose, level.Award) is { } award && awards is not null && !awards.IsAwardComplete(award);
         if (earnedAward) awards!.CompleteAward(level.Award);
         if (m_gameMode is GameMode.Campaign or GameMode.PreRun)
         {
             int fails = save.levelFails;
-            if (CampaignProgress.Record(save, levelIndex, prerunIndex, prerunLevels?.levels.Length ?? 0, place, lose))
+            if (CampaignProgress.Record(save, new CampaignRace(levelIndex, prerunIndex, prerunLevels?.levels.Length ?? 0, place, lose)))
                 analytics?.LevelCleared(levelIndex, boostsUsed, fails);
         }
-        var end = new RaceEnd(result, place, lose, wrecked, earnedAward);
+        var end = new RaceEnd(result, place, lose, wrecked, earnedAward, verdict.Screen);
         raceEnd = end;
 
         onRaceCompleted?.Invoke(m_gameMode, result, distance, lose);
-        if (!lose) SpawnNiceFinishPopup(result, null);
-        else if (!wrecked && m_gameMode != GameMode.Multiplayer) SpawnLevelFailedPopup(null);
+        if (verdict.Banner == FinishBanner.NiceFinish) SpawnNiceFinishPopup(result, null);
+        else if (verdict.Banner == FinishBanner.LevelFailed) SpawnLevelFailedPopup(null);
         if (lose) onRaceLost?.Invoke(wrecked);
 
         m_ghostInFrontIndicator?.Transform.Parent?.GameObject.SetActive(false);
@@ -596,21 +591,19 @@ public sealed class Game : SceneSingleton<Game>
             ui.GameObject.SetActive(false);
         }
         var save = SaveData.Instance;
-        switch (m_gameMode)
+        save.consecutiveFails = RaceEndRules.ConsecutiveFails(m_gameMode, end.Lost, save.consecutiveFails);
+        switch (end.Screen)
         {
-            case GameMode.Campaign when end.Lost:
-                save.consecutiveFails++;
+            case ResultScreen.CampaignLevelFail:
                 resultScreens?.CampaignLevelFail(end.Result);
                 break;
-            case GameMode.Campaign:
-                save.consecutiveFails = 0;
-                if (end.Result.level.LevelType == LevelType.Boss) resultScreens?.BossLevelComplete(end.Result, end.EarnedAward);
-                else resultScreens?.CampaignLevelComplete(end.Result);
+            case ResultScreen.BossLevelComplete:
+                resultScreens?.BossLevelComplete(end.Result, end.EarnedAward);
                 break;
-            case GameMode.Versus or GameMode.Multiplayer when end.Wrecked:
-                resultScreens?.CampaignLevelFail(end.Result);
+            case ResultScreen.CampaignLevelComplete:
+                resultScreens?.CampaignLevelComplete(end.Result);
                 break;
-            case GameMode.Versus or GameMode.Multiplayer:
+            case ResultScreen.GhostDataLevelComplete:
                 resultScreens?.GhostDataLevelComplete(end.Result, m_gameMode);
                 break;
         }
@@ -697,11 +690,10 @@ public sealed class Game : SceneSingleton<Game>
         playerGhost = null;
     }
 
-    /// <summary>Miles driven, a course counting as ten: the x travelled over the finish point's own x.</summary>
+    /// <summary>Miles driven, a course counting as ten.</summary>
     float DistanceDriven()
     {
         if (m_truck is null || m_currentLevelGenerator is null) return 0f;
-        float finishX = m_currentLevelGenerator.GetFinishPoint().X;
-        return MathF.Min((m_truck.Transform.Position.X - m_currentLevelGenerator.GetStartPoint().X) / finishX * 10f, 10f);
+        return RaceDistance.Miles(m_currentLevelGenerator.GetStartPoint().X, m_currentLevelGenerator.GetFinishPoint().X, m_truck.Transform.Position.X);
     }
 }
