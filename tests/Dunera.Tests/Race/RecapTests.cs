@@ -30,6 +30,10 @@ public sealed class RecapTests : IDisposable
         Assert.False(truck.GameObject.ActiveSelf);
         Assert.Same(ghost.GameObject, Game.m_cam!.Target);
         Assert.True(ghost.playing && opponent.playing);
+        // The ghost plays a copy of the run: nothing the recorder still logs reaches it.
+        Assert.NotSame(Game.m_demoRecorder.levelRecording, ghost.Demo);
+        Assert.NotSame(Game.m_demoRecorder.levelRecording.frames, ghost.Demo!.frames);
+        Assert.Equal(Game.m_demoRecorder.levelRecording.frames.Count, ghost.Demo.frames.Count);
         Assert.True(ghost.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).All(r => r.SortingOrder >= Core.Race.Game.PlayerGhostSortingOrder));
 
         // The ghost crosses the line, the camera lets go, and two seconds later everyone starts again.

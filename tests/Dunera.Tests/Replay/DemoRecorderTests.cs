@@ -161,6 +161,48 @@ public sealed class DemoRecorderTests : IDisposable
     }
 
     [Fact]
+    public void StoppingEndsSamplingAndTheLoggingOfToggles()
+    {
+        _recorder.StartRecording(false);
+        _rig.Steps(10);
+        _recorder.StopRecording();
+        _truck.Shift(true);
+        _rig.Steps(10);
+
+        Assert.False(_recorder.isRecording);
+        Assert.Equal(2, Recording.frames.Count);
+        Assert.Empty(Recording.gearFrames);
+        Assert.DoesNotContain("isRecording finished", _rig.Host.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void AFinishedRunIsACopyThatTheRecordingGoingOnLeavesAlone()
+    {
+        _recorder.StartRecording(false);
+        _rig.Steps(20);
+        _truck.Shift(true);
+        _recorder.SetFinishTime();
+
+        var run = _recorder.FinishedRun();
+        Assert.Equal(RecordingJson.WriteFull(Recording), RecordingJson.WriteFull(run));
+        Assert.NotSame(Recording.frames, run.frames);
+        Assert.NotSame(Recording.frames[0], run.frames[0]);
+        Assert.NotSame(Recording.gearFrames[0], run.gearFrames[0]);
+
+        _recorder.PauseRecording();
+        _truck.Shift(false);
+        _recorder.ResumeRecording();
+        _rig.Steps(10);
+        Recording.frames[0].x = -1f;
+        Recording.gearFrames[0].time = -1f;
+
+        Assert.Equal(4, run.frames.Count);
+        Assert.Single(run.gearFrames);
+        Assert.NotEqual(-1f, run.frames[0].x);
+        Assert.NotEqual(-1f, run.gearFrames[0].time);
+    }
+
+    [Fact]
     public void EachStartReplacesTheRecordingAndAStartAfterARestartLogsEachToggleOnce()
     {
         _recorder.StartRecording(false);

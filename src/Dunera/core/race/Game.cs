@@ -575,7 +575,7 @@ public sealed class Game : SceneSingleton<Game>
             if (m_demoRecorder is { } recorder)
             {
                 recorder.FinishRecording("");
-                RunKeeper.Keep(recorder.levelRecording, level, m_gameMode, online, ReplayManager.Instance);
+                RunKeeper.Keep(recorder.FinishedRun(), level, m_gameMode, online, ReplayManager.Instance);
                 recorder.isRecording = true;
             }
         }
@@ -648,7 +648,7 @@ public sealed class Game : SceneSingleton<Game>
             Debug.Log("No recap: there is no recorded run to replay");
             return;
         }
-        var ghost = InstantiateGhostDriver(recorder.levelRecording, 0f, truck.Transform.LocalPosition.Z, null, RaceLanes.DownloadedDrawIndex);
+        var ghost = InstantiateGhostDriver(recorder.FinishedRun(), 0f, truck.Transform.LocalPosition.Z, null, RaceLanes.DownloadedDrawIndex);
         ghost.yOffset = recorder.yOffset;
         ghost.GetComponentInChildren<TruckCustomization>(includeInactive: true)?.LoadSavedCustomizations();
         ghost.SetSortingOrder(PlayerGhostSortingOrder);

@@ -30,4 +30,20 @@ public sealed class LevelRecording
     public int speedLevel;
     public int accelerationLevel;
     public int boostLevel;
+
+    /// <summary>A copy sharing nothing that changes: its own lists of its own samples and state changes.</summary>
+    public LevelRecording Copy() => new()
+    {
+        playerName = playerName,
+        finishTime = finishTime,
+        frames = frames.ConvertAll(f => f with { }),
+        backEmitterFrames = backEmitterFrames.ConvertAll(f => f with { }),
+        frontEmitterFrames = frontEmitterFrames.ConvertAll(f => f with { }),
+        boostFrames = boostFrames.ConvertAll(f => f with { }),
+        gearFrames = gearFrames.ConvertAll(f => f with { }),
+        customizations = customizations,
+        speedLevel = speedLevel,
+        accelerationLevel = accelerationLevel,
+        boostLevel = boostLevel,
+    };
 }

@@ -74,7 +74,12 @@ public sealed class DemoRecorder : Component
         _subscribed = recorded;
     }
 
-    public void StopRecording() => isRecording = false;
+    /// <summary>Ends sampling and the logging of state changes; the recording stays.</summary>
+    public void StopRecording()
+    {
+        isRecording = false;
+        Unsubscribe();
+    }
 
     /// <summary>Stops sampling; state changes are still logged, at the frozen time.</summary>
     public void PauseRecording() => isRecording = false;
@@ -83,13 +88,15 @@ public sealed class DemoRecorder : Component
 
     public void SetFinishTime() => levelRecording.finishTime = time;
 
-    /// <summary>Ends sampling and the logging of state changes; the recording stays. The file name is not used.</summary>
+    /// <summary>Stops the recording and says so in the log. The file name is not used.</summary>
     public void FinishRecording(string fileName)
     {
         Debug.Log("isRecording finished");
-        isRecording = false;
-        Unsubscribe();
+        StopRecording();
     }
+
+    /// <summary>The run recorded so far as a copy of its own, for whoever keeps or replays it while the recorder goes on.</summary>
+    public LevelRecording FinishedRun() => levelRecording.Copy();
 
     /// <summary>One sample of the truck's current state, its height taken relative to the lane.</summary>
     public static DemoFrame CreateFrame(Truck truck, float time, float yOffset) => Fill(new DemoFrame(), truck, time, yOffset);
