@@ -1,5 +1,5 @@
 using Dunera.Engine.Synthesis;
-using static Dunera.Engine.Tests.Audio.AudioAnalysis;
+using static Dunera.TestSupport.AudioAnalysis;
 
 namespace Dunera.Engine.Tests.Audio;
 

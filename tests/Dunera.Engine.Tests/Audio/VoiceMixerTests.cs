@@ -1,4 +1,4 @@
-using static Dunera.Engine.Tests.Audio.AudioAnalysis;
+using static Dunera.TestSupport.AudioAnalysis;
 
 namespace Dunera.Engine.Tests.Audio;
 

@@ -1,4 +1,6 @@
-namespace Dunera.Engine.Synthesis;
+using Dunera.Engine.Synthesis;
+
+namespace Dunera.Services.Audio;
 
 /// <summary>
 /// Ready-made game sounds built from the toolkit; each is deterministic for its seed. Content generators

@@ -1,7 +1,8 @@
 using Dunera.Engine.Synthesis;
-using static Dunera.Engine.Tests.Audio.AudioAnalysis;
+using Dunera.Services.Audio;
+using static Dunera.TestSupport.AudioAnalysis;
 
-namespace Dunera.Engine.Tests.Audio;
+namespace Dunera.Tests.Services.Audio;
 
 public class SoundRecipesTests
 {

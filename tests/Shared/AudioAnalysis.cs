@@ -1,4 +1,6 @@
-namespace Dunera.Engine.Tests.Audio;
+using Dunera.Engine;
+
+namespace Dunera.TestSupport;
 
 /// <summary>Measurements the audio tests make on rendered samples.</summary>
 public static class AudioAnalysis
