@@ -14,4 +14,13 @@ public static class ContentLocator
         }
         throw new DirectoryNotFoundException("The game's content folder was not found beside the executable or in a source checkout");
     }
+
+    /// <summary>The source checkout's content folder, where generators write (the build's copy beside a binary is not it).</summary>
+    public static string FindInCheckout()
+    {
+        foreach (string start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("Run the generator inside the checkout, or give the content folder");
+    }
 }

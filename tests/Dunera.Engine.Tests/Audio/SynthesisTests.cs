@@ -136,4 +136,31 @@ public class SynthesisTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void A_note_added_over_the_end_of_a_loop_comes_back_in_at_its_start()
+    {
+        var loop = Signal.Silence(1f, 1000);
+        var note = new Signal([1f, 2f, 3f, 4f], 1000);
+
+        loop.AddLooped(note, gain: 0.5f, atSeconds: 0.998f);
+
+        Assert.Equal([1.5f, 2f], loop.Samples[..2].ToArray());
+        Assert.Equal([0.5f, 1f], loop.Samples[^2..].ToArray());
+    }
+
+    [Fact]
+    public void A_filter_run_as_a_loop_meets_its_start_without_a_step()
+    {
+        // 0.25 s of a 40 Hz square: ten whole cycles, so the unfiltered loop has no seam.
+        var plain = Signal.Tone(Waveform.Square, 40f, 0.25f).LowPass(200f, q: 2f).Samples.ToArray();
+        var looped = Signal.Tone(Waveform.Square, 40f, 0.25f).ProcessAsLoop(s => s.LowPass(200f, q: 2f)).Samples.ToArray();
+
+        float Largest(float[] x) => Enumerable.Range(1, x.Length - 1).Max(i => MathF.Abs(x[i] - x[i - 1]));
+
+        Assert.Equal(plain.Length, looped.Length);
+        // Filtered once, the start is the filter waking from silence; filtered as a loop, the seam is like any other step.
+        Assert.True(MathF.Abs(plain[0] - plain[^1]) > 2f * Largest(plain[1..]));
+        Assert.True(MathF.Abs(looped[0] - looped[^1]) <= Largest(looped));
+    }
 }

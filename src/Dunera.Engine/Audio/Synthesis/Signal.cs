@@ -95,6 +95,37 @@ public sealed class Signal
         return this;
     }
 
+    /// <summary>
+    /// Mixes another signal in at the given second as if this signal were a loop: what runs past the end comes
+    /// back in at the start, so a note held over the seam goes on after it.
+    /// </summary>
+    public Signal AddLooped(Signal other, float gain = 1f, float atSeconds = 0f)
+    {
+        RequireSameRate(other);
+        if (_samples.Length == 0) throw new InvalidOperationException("An empty signal cannot hold a loop");
+        int start = FramesFor(atSeconds, SampleRate) % _samples.Length;
+        var o = other._samples;
+        for (int i = 0; i < o.Length; i++) _samples[(start + i) % _samples.Length] += o[i] * gain;
+        return this;
+    }
+
+    /// <summary>
+    /// Runs a processing chain (filters and the like) over the signal as a loop: over two copies back to back,
+    /// keeping the second, so that what the chain carries over (a filter's memory) runs across the seam as it
+    /// does inside the loop and the end meets the start without a step.
+    /// </summary>
+    public Signal ProcessAsLoop(Func<Signal, Signal> chain)
+    {
+        int length = _samples.Length;
+        var twice = new float[length * 2];
+        _samples.CopyTo(twice, 0);
+        _samples.CopyTo(twice, length);
+        var processed = chain(new Signal(twice, SampleRate));
+        if (processed.Length != twice.Length) throw new InvalidOperationException("A loop's processing must keep its length");
+        _samples = processed._samples.AsSpan(length, length).ToArray();
+        return this;
+    }
+
     public Signal LowPass(float cutoffHz, float q = 0.7071f) => Filter(BiquadFilter.LowPass(cutoffHz, SampleRate, q), PitchSweep.Constant(cutoffHz));
     public Signal LowPass(PitchSweep cutoff, float q = 0.7071f) => Filter(BiquadFilter.LowPass(cutoff.From, SampleRate, q), cutoff);
     public Signal HighPass(float cutoffHz, float q = 0.7071f) => Filter(BiquadFilter.HighPass(cutoffHz, SampleRate, q), PitchSweep.Constant(cutoffHz));

@@ -8,7 +8,6 @@ public class SoundRecipesTests
 {
     static Signal Make(string recipe, ulong seed) => recipe switch
     {
-        "EngineHum" => SoundRecipes.EngineHum(seed),
         "BoostWhoosh" => SoundRecipes.BoostWhoosh(seed),
         "LandingThump" => SoundRecipes.LandingThump(seed),
         "Click" => SoundRecipes.Click(),
@@ -17,7 +16,6 @@ public class SoundRecipesTests
     };
 
     [Theory]
-    [InlineData("EngineHum", 0.8f)]
     [InlineData("BoostWhoosh", 0.8f)]
     [InlineData("LandingThump", 0.95f)]
     [InlineData("Click", 0.7f)]
@@ -34,23 +32,10 @@ public class SoundRecipesTests
     }
 
     [Theory]
-    [InlineData("EngineHum")]
     [InlineData("BoostWhoosh")]
     [InlineData("LandingThump")]
     public void Noisy_recipes_change_with_the_seed(string recipe) =>
         Assert.NotEqual(Make(recipe, 1).Samples.ToArray(), Make(recipe, 2).Samples.ToArray());
-
-    [Fact]
-    public void Engine_hum_is_a_one_second_loop_without_a_jump_at_the_seam()
-    {
-        var hum = SoundRecipes.EngineHum(5).Samples.ToArray();
-
-        float largestStep = Enumerable.Range(1, hum.Length - 1).Max(i => MathF.Abs(hum[i] - hum[i - 1]));
-        float seam = MathF.Abs(hum[0] - hum[^1]);
-
-        Assert.Equal(44100, hum.Length);
-        Assert.True(seam <= largestStep, $"seam step {seam} is larger than any step inside the loop ({largestStep})");
-    }
 
     [Fact]
     public void Whoosh_gets_brighter_as_it_goes()
@@ -68,7 +53,7 @@ public class SoundRecipesTests
     public void Thump_is_loud_at_impact_and_dies_away()
     {
         var thump = SoundRecipes.LandingThump(3).Samples;
-        int tenth = Signal.DefaultSampleRate / 10;
+        int tenth = GameSounds.SampleRate / 10;
 
         Assert.True(Rms(thump[..tenth]) > 5 * Rms(thump[^tenth..]));
     }
@@ -77,7 +62,7 @@ public class SoundRecipesTests
     public void Jingle_climbs_an_octave_from_its_first_note_to_its_last()
     {
         var jingle = SoundRecipes.Jingle().Samples;
-        int rate = Signal.DefaultSampleRate;
+        int rate = GameSounds.SampleRate;
 
         // 20 ms to 100 ms is the first note alone (C5); 0.5 s on is the held last note (C6).
         float first = RisingZeroCrossings(jingle[(rate / 50)..(rate / 10)]) / 0.08f;

@@ -1,0 +1,6 @@
+namespace Dunera.RaceAudioCheck;
+
+static class RecordingCheck
+{
+    public static bool Run(string wav, string log, TextWriter output) => throw new NotImplementedException();
+}
