@@ -27,6 +27,7 @@ public static class GameCommandLine
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
         new("--autoplay", "N", "start at the boot scene and play N campaign races through the menus with the driver bot (map marker, level popup, race, results, map), then print the save record's JSON on standard output and exit"),
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
+        new("--log-speed", null, "with --race: log the player's speed twice a second of the race as \"Speed MPH mph at SECONDS s\" (engine time; the recorded-race audio check reads it)"),
         new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
 

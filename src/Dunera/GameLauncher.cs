@@ -1,6 +1,7 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Scenes;
+using Dunera.Services.Audio;
 using Dunera.TestLab;
 
 namespace Dunera;
@@ -27,6 +28,8 @@ public static class GameLauncher
         int? autoplay = GameCommandLine.Autoplay(cl);
         // A JSON report or save record is the only text on standard output; the log still goes to its file.
         bool echoLog = race is not { JsonReport: true } && autoplay is null;
+        bool logSpeed = cl.Has("--log-speed");
+        if (logSpeed && race is null) throw new CommandLineException("--log-speed goes with --race");
         float? pauseAt = cl.GetFloat("--pause-at");
         if (pauseAt < 0) throw new CommandLineException("--pause-at cannot be negative");
 
@@ -37,7 +40,7 @@ public static class GameLauncher
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: echoLog);
             headless.Engine.Graphics.DrawsNothing = true;
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
-            Start(headless.Engine, "headless", race, pauseAt, autoplay);
+            Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return 0;
@@ -64,7 +67,7 @@ public static class GameLauncher
         host.MouseButtonChanged += input.FeedMouseButton;
         // Screenshots and autoplay run silent: no device is opened.
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
-        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay);
+        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
 
         if (screenshot is not null && moment is not null)
         {
@@ -112,11 +115,13 @@ public static class GameLauncher
         return null;
     }
 
-    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay)
+    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, bool logSpeed)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
+        AudioManagerBuilder.Build();
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
+        if (logSpeed) engine.Routines.Start(null, LogSpeed());
         if (autoplay is { } races) new GameObject("AutoPlayer").AddComponent<AutoPlayer>().races = races;
         if (race is null)
         {
@@ -142,6 +147,21 @@ public static class GameLauncher
             Debug.Log($"Paused the race at {seconds:0.###} s");
         }
         else Debug.LogWarning("--pause-at: no race is running to pause");
+    }
+
+    /// <summary>The player's speed twice a second while the race runs, from its start.</summary>
+    static System.Collections.IEnumerator LogSpeed()
+    {
+        while (true)
+        {
+            if (Game.Instance is not { Started: true, Truck: { } truck })
+            {
+                yield return null;
+                continue;
+            }
+            Debug.Log(FormattableString.Invariant($"Speed {truck.CurrentMph:0.0} mph at {Time.UnscaledTime:0.00} s"));
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
     }
 
     static System.Collections.IEnumerator QuitAfter(float seconds)

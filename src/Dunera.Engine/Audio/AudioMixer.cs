@@ -39,12 +39,18 @@ public sealed class AudioMixer
     public AudioMixerGroup? FindGroup(string name) => _groups.Find(g => g.Name == name);
 
     /// <summary>Adds a snapshot holding every group's current volume; change it with <see cref="AudioMixerSnapshot.SetVolumeDb"/>.</summary>
-    public AudioMixerSnapshot CreateSnapshot(string name)
+    public AudioMixerSnapshot CreateSnapshot(string name) => CreateSnapshot(name, _groups);
+
+    /// <summary>
+    /// Adds a snapshot holding the current volume of the given groups only: a transition to it leaves every
+    /// other group alone (a player's volume setting, a mute).
+    /// </summary>
+    public AudioMixerSnapshot CreateSnapshot(string name, IEnumerable<AudioMixerGroup> groups)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         if (FindSnapshot(name) is not null) throw new ArgumentException($"The mixer already has a snapshot '{name}'", nameof(name));
         var snapshot = new AudioMixerSnapshot(this, name);
-        foreach (var g in _groups) snapshot.SetVolumeDb(g, g.VolumeDb);
+        foreach (var g in groups) snapshot.SetVolumeDb(g, g.VolumeDb);
         _snapshots.Add(snapshot);
         return snapshot;
     }

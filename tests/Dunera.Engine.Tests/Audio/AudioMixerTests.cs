@@ -110,4 +110,21 @@ public class AudioMixerTests
         Assert.Equal(-12f, music.VolumeDb);
         Assert.Equal(-5f, late.VolumeDb);
     }
+
+    [Fact]
+    public void Snapshot_of_chosen_groups_keeps_the_others_where_they_were_set_after_it()
+    {
+        var mixer = new AudioMixer();
+        var volume = mixer.CreateGroup("Volume");
+        var music = mixer.CreateGroup("Music", volume);
+        var quiet = mixer.CreateSnapshot("Quiet", [music]).SetVolumeDb(music, -10f);
+        volume.VolumeDb = Decibels.Silent;
+
+        mixer.TransitionTo(quiet, 0f);
+
+        Assert.Equal(-10f, music.VolumeDb);
+        Assert.Equal(Decibels.Silent, volume.VolumeDb);
+        Assert.Equal(0f, music.EffectiveVolume);
+        Assert.Equal(new[] { music }, quiet.VolumesDb.Keys);
+    }
 }

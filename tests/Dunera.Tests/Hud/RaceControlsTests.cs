@@ -149,7 +149,9 @@ public sealed class RaceControlsTests : IDisposable
         _race.RunToStart();
         var count = _sounds.Played.Where(s => s.StartsWith("playUICountDownSound") || s == "playEngineRevs").ToList();
         int steps = _race.Game.m_countDown!.m_countdownNumbers.Length;
-        var expected = Enumerable.Repeat(new[] { "playUICountDownSound 0", "playEngineRevs" }, steps - 1).SelectMany(x => x).Append("playUICountDownSound 1");
+        // The truck revs once as it is put on the line, then with every step of the count.
+        var expected = Enumerable.Repeat(new[] { "playUICountDownSound 0", "playEngineRevs" }, steps - 1).SelectMany(x => x)
+            .Prepend("playEngineRevs").Append("playUICountDownSound 1");
         Assert.Equal(expected, count);
     }
 

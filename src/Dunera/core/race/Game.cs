@@ -14,6 +14,8 @@ using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
 using Dunera.UI.Transitions;
 
+using Dunera.UI;
+
 namespace Dunera.Core.Race;
 
 /// <summary>
@@ -219,6 +221,9 @@ public sealed class Game : SceneSingleton<Game>
             if (m_demoRecorder is not null) m_demoRecorder.yOffset = lane.HeightOffset;
             RaiseRoad(lane.HeightOffset);
         }
+        RaceAudio.Current?.setGame(this);
+        RaceAudio.Current?.stopMenuMusic();
+        UiSounds.Current.playEngineRevs();
     }
 
     /// <summary>The truck rides a farther lane: the course's driving surface moves up by the lane's height.</summary>
