@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Services.Settings;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
@@ -9,7 +10,7 @@ namespace Dunera.Scenes;
 
 /// <summary>
 /// The menu screens whose own contents come with later work: the main menu with the game's title, PLAY and QUIT, and
-/// the garage, multiplayer, awards, settings and profile screens, each titled with a way back to the map.
+/// the garage, multiplayer, awards and profile screens, each titled with a way back to the map.
 /// </summary>
 public static class MenuScreens
 {
@@ -21,7 +22,7 @@ public static class MenuScreens
         GaragePanelBuilder.Build,
         p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
         p => BuildTitled(p, "AwardsPanel", "AWARDS"),
-        p => BuildTitled(p, "SettingsPanel", "SETTINGS"),
+        SettingsPanelBuilder.Build,
         p => BuildTitled(p, "Profile Page", "PROFILE"),
     ];
 

@@ -44,7 +44,7 @@ public class DataAssetJsonTests : IDisposable
         "Trucks/PlayerTruckTuning.json" => typeof(TruckTuning),
         "Story/Farewell.json" => typeof(Farewell),
         "Story/MapMentorLines.json" => typeof(MapMentorLines),
-        "HUD/TauntLines.json" => typeof(Dictionary<string, string>),
+        "HUD/TauntLines.json" or "Settings/Website.json" => typeof(Dictionary<string, string>),
         // The pack manifest is only looked for; the award unlocks are read by the award generator, not the game.
         "pack.json" or "Customizations/Award Unlocks.json" => null,
         _ => throw new InvalidOperationException($"content/{relative}: no data asset kind is known for this file; add it here and to the compiled readers"),

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Dunera.Core.Flow;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Platform;
+using Dunera.Progression;
+using Dunera.Replay;
+using Dunera.Services.Audio;
+using Dunera.UI;
+using Dunera.UI.Panels;
+using Dunera.UI.Transitions;
+using Microsoft.Xna.Framework.Input;
+
+namespace Dunera.Services.Settings;
+
+/// <summary>
+/// The settings popup ("SettingsPanel"): the sound switch, the music and effects volumes, the privacy and terms
+/// pages, clearing the save behind a yes/no question, and the game's version. Escape backs out.
+/// </summary>
+public sealed class SettingsPanel : Popup
+{
+    public const string PanelName = "SettingsPanel";
+    public const string ClearQuestion = "CLEAR SAVE?";
+    public const string ClearWarning = "Every medal, upgrade, item and stored run will be lost. This cannot be undone.";
+
+    public Text? m_versionText;
+    public AudioToggleButton? m_soundToggle;
+    public Text? m_musicValue;
+    public Text? m_effectsValue;
+    /// <summary>Opens a page in the system browser; the game's own by default.</summary>
+    public Func<string, bool> m_openUrl = Application.OpenUrl;
+
+    protected override void Start()
+    {
+        if (m_versionText is not null) m_versionText.Value = string.Format(CultureInfo.InvariantCulture, "Version {0}", VantorUtilities.GetBuildID());
+        ShowVolumes();
+    }
+
+    public override void Open() => ShowVolumes();
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Keys.Escape)) return;
+        // The question, when it is up, is answered no; otherwise the settings close.
+        if (PanelManager.Instance?.GetPanel(YesNoPanel.PanelName) is { ActiveSelf: true } question)
+            question.GetComponent<YesNoPanel>()?.Deny();
+        else Back();
+    }
+
+    public void Back() => Close();
+
+    /// <summary>Asks first; only a yes clears the record and the stored runs and reloads a fresh menu.</summary>
+    public void ClearSaveData() => YesNoPanel.Show(ClearQuestion, ClearWarning, ConfirmClear, null);
+
+    void ConfirmClear()
+    {
+        SaveData.Instance.Clear();
+        ReplayManager.ClearData();
+        // The fresh record has the sound on.
+        AudioManager.Instance?.Unmute();
+        Debug.Log("Save data cleared");
+        SceneLoader.Instance.SetLoading(true);
+        SceneManager.LoadSceneAsync(GameFlow.MenuScene, SceneLoader.ClearLoading);
+    }
+
+    public void PrivacyPolicy() => OpenPage(WebsiteLinks.PrivacyPath);
+
+    public void TermsOfService() => OpenPage(WebsiteLinks.TermsPath);
+
+    void OpenPage(string path)
+    {
+        UiSounds.Current.playUISelectSound();
+        if (WebsiteLinks.PageAt(path) is { } page) m_openUrl(page);
+    }
+
+    public void ChangeMusic(int steps)
+    {
+        AudioVolumes.Music = AudioVolumes.Stepped(AudioVolumes.Music, steps);
+        VolumesChanged();
+    }
+
+    public void ChangeEffects(int steps)
+    {
+        AudioVolumes.Effects = AudioVolumes.Stepped(AudioVolumes.Effects, steps);
+        VolumesChanged();
+    }
+
+    void VolumesChanged()
+    {
+        AudioManager.Instance?.ApplyVolumes();
+        UiSounds.Current.playUISelectSound();
+        ShowVolumes();
+    }
+
+    void ShowVolumes()
+    {
+        if (m_musicValue is not null) m_musicValue.Value = Percent(AudioVolumes.Music);
+        if (m_effectsValue is not null) m_effectsValue.Value = Percent(AudioVolumes.Effects);
+    }
+
+    static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+}

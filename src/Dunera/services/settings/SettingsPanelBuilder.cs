@@ -1,0 +1,55 @@
+using System.Numerics;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Services.Audio;
+using Dunera.UI.Panels;
+using Dunera.UI.Widgets;
+
+namespace Dunera.Services.Settings;
+
+/// <summary>Lays out the settings popup: a card over a veil with the sound switch, two volume rows, three buttons, BACK and the version.</summary>
+public static class SettingsPanelBuilder
+{
+    static readonly Vector2 Pill = new(320f, 100f);
+    static readonly Vector2 Step = new(100f, 90f);
+
+    public static GameObject Build(RectTransform parent)
+    {
+        var art = PanelArt.Instance;
+        var root = PanelWidgets.Root(parent, SettingsPanel.PanelName);
+        PanelWidgets.Veil(root, PanelStyle.Veil);
+        var card = PanelWidgets.Card(root, new Vector2(1120f, 880f));
+        var panel = root.AddComponent<SettingsPanel>();
+        PanelWidgets.Header(card, "SETTINGS", 360f, 900f);
+
+        var sound = PanelWidgets.PillButton(card, "Sound", AudioToggleButton.OnText, art.ConfirmButton, new Vector2(0f, 215f), new Vector2(420f, 110f));
+        var toggle = sound.AddComponent<AudioToggleButton>();
+        toggle.m_enabledSprite = art.ConfirmButton;
+        toggle.m_disabledSprite = art.DenyButton;
+        toggle.m_label = sound.GetComponentInChildren<Text>(includeInactive: true);
+        panel.m_soundToggle = toggle;
+
+        panel.m_musicValue = VolumeRow(card, "Music", "MUSIC", 75f, panel.ChangeMusic);
+        panel.m_effectsValue = VolumeRow(card, "Effects", "EFFECTS", -55f, panel.ChangeEffects);
+
+        PanelWidgets.PillButton(card, "Privacy", "PRIVACY", art.NeutralButton, new Vector2(-360f, -200f), Pill).OnClick.AddListener(panel.PrivacyPolicy);
+        PanelWidgets.PillButton(card, "Clear Save", "CLEAR SAVE", art.DenyButton, new Vector2(0f, -200f), Pill).OnClick.AddListener(panel.ClearSaveData);
+        PanelWidgets.PillButton(card, "Terms", "TERMS", art.NeutralButton, new Vector2(360f, -200f), Pill).OnClick.AddListener(panel.TermsOfService);
+        PanelWidgets.PillButton(card, "Back", "BACK", art.ConfirmButton, new Vector2(0f, -320f), new Vector2(300f, 96f)).OnClick.AddListener(panel.Back);
+        panel.m_versionText = UiLabel.Create(card, "Version", "", new Vector2(0f, -405f), 900f, 34f, PanelStyle.MutedInk);
+        return root.GameObject;
+    }
+
+    /// <summary>A name on the left, then a minus button, the value and a plus button; returns the value's text.</summary>
+    static Text VolumeRow(RectTransform card, string name, string label, float y, Action<int> change)
+    {
+        var art = PanelArt.Instance;
+        var title = UiLabel.Create(card, name + " Label", label, new Vector2(-300f, y), 340f, 56f, PanelStyle.Ink);
+        title.Font = PanelStyle.BoldFont;
+        PanelWidgets.PillButton(card, name + " Down", "-", art.NeutralButton, new Vector2(40f, y), Step).OnClick.AddListener(() => change(-1));
+        var value = UiLabel.Create(card, name + " Value", "100 %", new Vector2(210f, y), 220f, 56f, PanelStyle.Sand);
+        value.Font = PanelStyle.BoldFont;
+        PanelWidgets.PillButton(card, name + " Up", "+", art.NeutralButton, new Vector2(380f, y), Step).OnClick.AddListener(() => change(1));
+        return value;
+    }
+}

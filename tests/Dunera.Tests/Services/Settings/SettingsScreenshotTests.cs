@@ -1,0 +1,47 @@
+using Dunera.Engine;
+using Dunera.Engine.Art;
+using Dunera.Engine.UI;
+using Dunera.Scenes;
+using Dunera.Services.Settings;
+using Dunera.Tests.Support;
+using Dunera.UI.Panels;
+using static Dunera.Tests.Support.FramePixels;
+
+namespace Dunera.Tests.Services.Settings;
+
+[Collection("Graphics")]
+public class SettingsScreenshotTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void Settings_fit_on_the_card_over_the_dimmed_menu(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        TitleArt.BuildBackdrop(canvas.RectTransform);
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "", [SettingsPanelBuilder.Build, .. SharedPanels.Builders]);
+        manager.AddPanel(SettingsPanel.PanelName);
+        for (int i = 0; i < 40; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath($"settings-{width}x{height}.png"));
+
+        var panel = manager.GetPanel(SettingsPanel.PanelName)!;
+        var card = panel.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        // Every label and button lies inside the card, and the card on the screen.
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height, $"card {card}");
+        foreach (var text in panel.GetComponentsInChildren<Text>())
+        {
+            var r = text.RectTransform.ScreenRect;
+            Assert.True(r.X >= card.X - 1 && r.X + r.Width <= card.X + card.Width + 1, $"{text.GameObject.Name} {r} leaves the card {card}");
+            Assert.False(string.IsNullOrEmpty(text.Value), $"{text.GameObject.Name} is empty");
+        }
+        // The sound switch is green while the sound is on.
+        var sound = panel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Sound").RectTransform.ScreenRect;
+        var face = frame.GetPixel((int)(sound.X + sound.Width * 0.15f), (int)(sound.Y + sound.Height / 2f));
+        Assert.True(face.g > 0.4f && face.g > face.r + 0.15f, $"green sound switch, {face}");
+        Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.12f), (int)card.X, (int)(card.X + card.Width), (int)card.Y, (int)(card.Y + card.Height / 4)) > 200,
+            "the header is drawn in the accent colour");
+    });
+}
