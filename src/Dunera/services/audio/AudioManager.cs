@@ -15,7 +15,7 @@ namespace Dunera.Services.Audio;
 /// the truck's speed every frame, and switches the mixer's snapshots for menus, racing, wrecks, pause and video.
 /// Ghost trucks have no sources, so only the player's truck is heard. Built by <see cref="AudioManagerBuilder"/>.
 /// </summary>
-public sealed class AudioManager : Component, IUiSounds, IRaceAudio
+public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
 {
     public const string ObjectName = "AudioManager";
     public const string VideoPanel = "VideoPanel";
@@ -96,6 +96,7 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio
         EngineInstance<AudioManager>.Value = this;
         UiSounds.Use(this);
         RaceAudio.Use(this);
+        AudioMix.Use(this);
         SceneManager.SceneLoaded += OnSceneLoaded;
         PanelManager.OnPanelAdded += OnPanelAdded;
         PanelManager.OnPanelRemoved += OnPanelRemoved;
@@ -108,6 +109,7 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio
         EngineInstance<AudioManager>.Value = null;
         if (UiSounds.Current == this) UiSounds.Use(null);
         if (RaceAudio.Current == this) RaceAudio.Use(null);
+        if (AudioMix.Current == this) AudioMix.Use(null);
         SceneManager.SceneLoaded -= OnSceneLoaded;
         PanelManager.OnPanelAdded -= OnPanelAdded;
         PanelManager.OnPanelRemoved -= OnPanelRemoved;

@@ -5,7 +5,6 @@ using Dunera.Engine.UI;
 using Dunera.Platform;
 using Dunera.Progression;
 using Dunera.Replay;
-using Dunera.Services.Audio;
 using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -57,7 +56,7 @@ public sealed class SettingsPanel : Popup
         SaveData.Instance.Clear();
         ReplayManager.ClearData();
         // The fresh record has the sound on.
-        AudioManager.Instance?.Unmute();
+        AudioMix.Current?.Unmute();
         Debug.Log("Save data cleared");
         SceneLoader.Instance.SetLoading(true);
         SceneManager.LoadSceneAsync(GameFlow.MenuScene, SceneLoader.ClearLoading);
@@ -87,7 +86,7 @@ public sealed class SettingsPanel : Popup
 
     void VolumesChanged()
     {
-        AudioManager.Instance?.ApplyVolumes();
+        AudioMix.Current?.ApplyVolumes();
         UiSounds.Current.playUISelectSound();
         ShowVolumes();
     }

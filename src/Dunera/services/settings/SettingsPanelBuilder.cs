@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
-using Dunera.Services.Audio;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 

@@ -4,6 +4,7 @@ using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Replay;
 using Dunera.Scenes;
+using Dunera.Services;
 using Dunera.Services.Audio;
 using Dunera.Services.Settings;
 using Dunera.Tests.UI;

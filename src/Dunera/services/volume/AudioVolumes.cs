@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dunera.Engine;
 
-namespace Dunera.Services.Audio;
+namespace Dunera.Services;
 
 /// <summary>
 /// The player's music and effects volumes, 0 to 1 in steps of a tenth, kept in the preferences store. A stored

@@ -2,7 +2,7 @@ using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Audio;
+namespace Dunera.Services.Settings;
 
 /// <summary>The sound switch: on plays everything, off mutes the whole mix; the choice is kept in the save record.</summary>
 public sealed class AudioToggleButton : ToggleButton
@@ -22,7 +22,7 @@ public sealed class AudioToggleButton : ToggleButton
     public override void Toggle()
     {
         base.Toggle();
-        if (AudioManager.Instance is { } audio)
+        if (AudioMix.Current is { } audio)
         {
             if (m_enabled) audio.Unmute();
             else audio.Mute();
