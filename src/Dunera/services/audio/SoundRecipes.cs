@@ -18,12 +18,9 @@ public static class SoundRecipes
 
     // ----- race -----
 
-    /// <summary>Noise through a low-pass whose cutoff climbs, swelling and fading: the boost kicking in.</summary>
+    /// <summary>A whoosh whose cutoff climbs, swelling and fading: the boost kicking in.</summary>
     public static Signal BoostWhoosh(ulong seed) =>
-        Noise(0.9f, seed)
-            .LowPass(PitchSweep.Exp(300f, 6000f), 1.2f)
-            .HighPass(150f)
-            .Shape(new Envelope(Attack: 0.25f, Decay: 0.3f, Sustain: 0.45f, Release: 0.3f))
+        Whoosh(0.9f, seed, PitchSweep.Exp(300f, 6000f), 1.2f, 150f, new Envelope(Attack: 0.25f, Decay: 0.3f, Sustain: 0.45f, Release: 0.3f))
             .Normalize(0.8f);
 
     /// <summary>The boost's steady roar: a jet of band-passed noise with a low burner hum, as a two-second loop.</summary>
@@ -35,10 +32,7 @@ public static class SoundRecipes
 
     /// <summary>The boost dying away: the whoosh backwards in pitch, falling and fading.</summary>
     public static Signal BoostEnd(ulong seed) =>
-        Noise(0.7f, seed)
-            .LowPass(PitchSweep.Exp(5000f, 250f), 1.2f)
-            .HighPass(120f)
-            .Shape(new Envelope(Attack: 0.01f, Decay: 0.5f, Sustain: 0.2f, Release: 0.19f))
+        Whoosh(0.7f, seed, PitchSweep.Exp(5000f, 250f), 1.2f, 120f, new Envelope(Attack: 0.01f, Decay: 0.5f, Sustain: 0.2f, Release: 0.19f))
             .Normalize(0.75f);
 
     /// <summary>A can opened into the tank: a click and a bright hiss.</summary>
@@ -102,14 +96,14 @@ public static class SoundRecipes
 
     /// <summary>A rising whoosh with a bright sparkle: big air.</summary>
     public static Signal BigAir(ulong seed) =>
-        Noise(1f, seed).LowPass(PitchSweep.Exp(400f, 5000f), 1.5f).HighPass(200f).Shape(new Envelope(0.3f, 0.3f, 0.5f, 0.4f))
+        Whoosh(1f, seed, PitchSweep.Exp(400f, 5000f), 1.5f, 200f, new Envelope(0.3f, 0.3f, 0.5f, 0.4f))
             .Add(Arpeggio([783.99f, 1046.5f, 1318.5f], 0.07f, 0.4f), 0.5f, 0.35f)
             .Normalize(0.8f);
 
     /// <summary>A quick spin: a whoosh swinging down and up, with a chime when the flip lands.</summary>
     public static Signal Flip(ulong seed) =>
-        Noise(0.6f, seed).LowPass(PitchSweep.Exp(3000f, 600f), 2f).HighPass(200f).Shape(new Envelope(0.05f, 0.3f, 0.3f, 0.25f))
-            .Add(Noise(0.5f, seed + 1).LowPass(PitchSweep.Exp(600f, 3500f), 2f).HighPass(200f).Shape(new Envelope(0.05f, 0.2f, 0.4f, 0.25f)), 1f, 0.3f)
+        Whoosh(0.6f, seed, PitchSweep.Exp(3000f, 600f), 2f, 200f, new Envelope(0.05f, 0.3f, 0.3f, 0.25f))
+            .Add(Whoosh(0.5f, seed + 1, PitchSweep.Exp(600f, 3500f), 2f, 200f, new Envelope(0.05f, 0.2f, 0.4f, 0.25f)), 1f, 0.3f)
             .Add(Arpeggio([1046.5f, 1568f], 0.06f, 0.35f), 0.5f, 0.7f)
             .Normalize(0.8f);
 
@@ -136,8 +130,7 @@ public static class SoundRecipes
 
     /// <summary>The screen wipe: a band of noise sweeping across, up then down.</summary>
     public static Signal Wipe(ulong seed) =>
-        Noise(0.55f, seed).LowPass(PitchSweep.Exp(500f, 4000f), 2.5f).HighPass(300f)
-            .Shape(new Envelope(0.2f, 0.15f, 0.6f, 0.2f))
+        Whoosh(0.55f, seed, PitchSweep.Exp(500f, 4000f), 2.5f, 300f, new Envelope(0.2f, 0.15f, 0.6f, 0.2f))
             .Normalize(0.7f);
 
     /// <summary>A bubble popping up: a sine gliding up an octave.</summary>
@@ -250,6 +243,10 @@ public static class SoundRecipes
     }
 
     // ----- parts -----
+
+    /// <summary>Noise through a resonant low-pass that sweeps, above a low cut, under an envelope: air moving.</summary>
+    static Signal Whoosh(float seconds, ulong seed, PitchSweep cutoff, float q, float lowCut, Envelope envelope) =>
+        Noise(seconds, seed).LowPass(cutoff, q).HighPass(lowCut).Shape(envelope);
 
     static Signal Bell(float hz, float seconds)
     {
