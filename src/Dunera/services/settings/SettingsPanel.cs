@@ -8,13 +8,12 @@ using Dunera.Replay;
 using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
-using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Services.Settings;
 
 /// <summary>
 /// The settings popup ("SettingsPanel"): the sound switch, the music and effects volumes, the privacy and terms
-/// pages, clearing the save behind a yes/no question, and the game's version. Escape backs out.
+/// pages, clearing the save behind a yes/no question, and the game's version. Escape presses BACK.
 /// </summary>
 public sealed class SettingsPanel : Popup
 {
@@ -36,15 +35,6 @@ public sealed class SettingsPanel : Popup
     }
 
     public override void Open() => ShowVolumes();
-
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(Keys.Escape)) return;
-        // The question, when it is up, is answered no; otherwise the settings close.
-        if (PanelManager.Instance?.GetPanel(YesNoPanel.PanelName) is { ActiveSelf: true } question)
-            question.GetComponent<YesNoPanel>()?.Deny();
-        else Back();
-    }
 
     public void Back() => Close();
 

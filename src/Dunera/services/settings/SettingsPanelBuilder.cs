@@ -34,7 +34,8 @@ public static class SettingsPanelBuilder
         PanelWidgets.PillButton(card, "Privacy", "PRIVACY", art.NeutralButton, new Vector2(-360f, -200f), Pill).OnClick.AddListener(panel.PrivacyPolicy);
         PanelWidgets.PillButton(card, "Clear Save", "CLEAR SAVE", art.DenyButton, new Vector2(0f, -200f), Pill).OnClick.AddListener(panel.ClearSaveData);
         PanelWidgets.PillButton(card, "Terms", "TERMS", art.NeutralButton, new Vector2(360f, -200f), Pill).OnClick.AddListener(panel.TermsOfService);
-        PanelWidgets.PillButton(card, "Back", "BACK", art.ConfirmButton, new Vector2(0f, -320f), new Vector2(300f, 96f)).OnClick.AddListener(panel.Back);
+        BackOnEscape.On(PanelWidgets.PillButton(card, "Back", "BACK", art.ConfirmButton, new Vector2(0f, -320f), new Vector2(300f, 96f)))
+            .OnClick.AddListener(panel.Back);
         panel.m_versionText = UiLabel.Create(card, "Version", "", new Vector2(0f, -405f), 900f, 34f, PanelStyle.MutedInk);
         return root.GameObject;
     }

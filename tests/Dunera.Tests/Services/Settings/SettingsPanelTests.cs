@@ -32,6 +32,7 @@ public class SettingsPanelTests : IDisposable
         _panel = _manager.GetPanel(SettingsPanel.PanelName)!.GetComponent<SettingsPanel>()!;
         _panel.m_openUrl = url => { _opened.Add(url); return true; };
         _manager.AddPanel(SettingsPanel.PanelName);
+        new GameObject("Keys").AddComponent<MenuKeys>();
         _ui.Step(30);
     }
 
