@@ -30,12 +30,14 @@ public sealed class MenuEscapeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameFlow.GaragePanel)]
-    [InlineData("SettingsPanel")]
-    public void EscapeGoesFromAScreenToTheMapThenToTheMainMenu(string screen)
+    [InlineData(GameFlow.GaragePanel, false)]
+    [InlineData("SettingsPanel", true)]
+    public void EscapeGoesFromAScreenToTheMapThenToTheMainMenu(string screen, bool overTheMap)
     {
         OpenMenu();
-        FlowRig.Manager.SwitchPanel(GameFlow.CampaignPanel, screen);
+        // The garage takes the map's place; the settings open over it, as the map's OPTIONS opens them.
+        if (overTheMap) FlowRig.Manager.AddPanel(screen);
+        else FlowRig.Manager.SwitchPanel(GameFlow.CampaignPanel, screen);
         _rig.RunUntilUncovered();
 
         Escape();
