@@ -28,6 +28,7 @@ public static class GameCommandLine
         new("--autoplay", "N", "start at the boot scene and play N campaign races through the menus with the driver bot (map marker, level popup, race, results, map), then print the save record's JSON on standard output and exit"),
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--log-speed", null, "with --race: log the player's speed twice a second of the race as \"Speed MPH mph at SECONDS s\" (engine time; the recorded-race audio check reads it)"),
+        new("--backend", "URL|embedded|off", "the game's backend: a shared server's address, the embedded server on 127.0.0.1 (the default in a window; also the BackendURL preference), or none (the default for headless, offscreen, screenshot and autoplay runs)"),
         new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
 

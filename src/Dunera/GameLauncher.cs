@@ -1,5 +1,6 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Online.Backend;
 using Dunera.Scenes;
 using Dunera.Services.Audio;
 using Dunera.TestLab;
@@ -40,6 +41,7 @@ public static class GameLauncher
             using var headless = new HeadlessHost(dataDir, contentRoot, echoLog: echoLog);
             headless.Engine.Graphics.DrawsNothing = true;
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
+            using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
             Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
             if (seconds is { } s) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
@@ -67,6 +69,8 @@ public static class GameLauncher
         host.MouseButtonChanged += input.FeedMouseButton;
         // Screenshots and autoplay run silent: no device is opened.
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
+        bool playerWindow = !host.IsOffscreen && screenshot is null && autoplay is null;
+        using var backend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow, engine.Preferences.GetString(BackendChoice.UrlPreference)), engine, contentRoot);
         Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
 
         if (screenshot is not null && moment is not null)

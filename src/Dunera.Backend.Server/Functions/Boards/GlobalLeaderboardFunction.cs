@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+
+namespace Dunera.Backend.Functions.Boards;
+
+/// <summary>"QXR_DownloadGlobalLeaderboard": a page of a board, by time then arrival; zero-based start, at most 100 rows.</summary>
+public sealed class GlobalLeaderboardFunction(FunctionServices services) : IFunction
+{
+    public const int MaxCount = 100;
+    public string Name => "QXR_DownloadGlobalLeaderboard";
+    public bool ChangesState => false;
+
+    public async Task<FunctionReply> InvokeAsync(FunctionCall call)
+    {
+        var payload = call.Read();
+        string levelId = payload.String("LevelID", 64);
+        int start = (int)payload.Integer("StartingRank", 0, int.MaxValue);
+        int count = (int)payload.Integer("Count", 0, MaxCount);
+        var players = new JsonArray();
+        foreach (var row in await services.Store.BoardPageAsync(levelId, start, count))
+        {
+            var entry = new JsonObject { ["pid"] = row.IdentityId, ["usr"] = row.Username ?? "" };
+            if (FunctionServices.AvatarReference(row.Avatar, row.PictureVersion, row.IdentityId, call.PublicBaseUrl) is { } img) entry["img"] = img;
+            entry["fin"] = row.FinishTime;
+            players.Add(entry);
+        }
+        return FunctionReply.Ok(new JsonObject { ["players"] = players });
+    }
+}

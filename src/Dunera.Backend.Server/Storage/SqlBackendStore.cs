@@ -1,0 +1,267 @@
+using System.Data.Common;
+
+namespace Dunera.Backend.Storage;
+
+/// <summary>The store on SQLite or PostgreSQL: the same parameterised SQL on both, the differences in the dialect.</summary>
+public sealed class SqlBackendStore : IBackendStore
+{
+    readonly SqlDialect _db;
+
+    SqlBackendStore(SqlDialect dialect)
+    {
+        _db = dialect;
+    }
+
+    public int SchemaVersion { get; private set; }
+    public string DatabaseName => _db.Name;
+
+    public static async Task<SqlBackendStore> OpenAsync(SqlDialect dialect)
+    {
+        var store = new SqlBackendStore(dialect);
+        try
+        {
+            store.SchemaVersion = await store.MigrateAsync();
+        }
+        catch
+        {
+            dialect.Dispose();
+            throw;
+        }
+        return store;
+    }
+
+    async Task<int> MigrateAsync()
+    {
+        await using var c = await _db.OpenAsync();
+        await using (var create = Command(c, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at {BIGINT} NOT NULL)"))
+            await create.ExecuteNonQueryAsync();
+        await using var tx = await c.BeginTransactionAsync();
+        await using (var lockCmd = Command(c, _db.MigrationLock, tx)) await lockCmd.ExecuteNonQueryAsync();
+        int current;
+        await using (var read = Command(c, "SELECT COALESCE(MAX(version), 0) FROM schema_migrations", tx))
+            current = Convert.ToInt32(await read.ExecuteScalarAsync());
+        if (current > Migrations.Versions.Count)
+            throw new InvalidOperationException($"The database has schema version {current}, newer than this server's {Migrations.Versions.Count}");
+        for (int v = current + 1; v <= Migrations.Versions.Count; v++)
+        {
+            foreach (string sql in Migrations.Versions[v - 1])
+            {
+                await using var step = Command(c, sql, tx);
+                await step.ExecuteNonQueryAsync();
+            }
+            await using var mark = Command(c, "INSERT INTO schema_migrations (version, applied_at) VALUES (@v, @t)", tx, ("v", v), ("t", DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+            await mark.ExecuteNonQueryAsync();
+        }
+        await tx.CommitAsync();
+        return Migrations.Versions.Count;
+    }
+
+    public void Dispose() => _db.Dispose();
+
+    // identities
+
+    public Task CreateIdentityAsync(IdentityRecord identity, long now) =>
+        ExecuteAsync("INSERT INTO identities (id, login_provider, login_subject, created_at) VALUES (@id, @p, @s, @t)",
+            ("id", identity.Id), ("p", identity.LoginProvider), ("s", identity.LoginSubject), ("t", now));
+
+    public Task<IdentityRecord?> FindIdentityAsync(string id) =>
+        SingleAsync("SELECT id, login_provider, login_subject FROM identities WHERE id = @id", ReadIdentity, ("id", id));
+
+    public Task<IdentityRecord?> FindIdentityByLoginAsync(string provider, string subject) =>
+        SingleAsync("SELECT id, login_provider, login_subject FROM identities WHERE login_provider = @p AND login_subject = @s", ReadIdentity, ("p", provider), ("s", subject));
+
+    public async Task<bool> LinkLoginAsync(string id, string provider, string subject)
+    {
+        try
+        {
+            return await ExecuteAsync("UPDATE identities SET login_provider = @p, login_subject = @s WHERE id = @id AND login_subject IS NULL",
+                ("p", provider), ("s", subject), ("id", id)) == 1;
+        }
+        catch (DbException e) when (_db.IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+
+    static IdentityRecord ReadIdentity(DbDataReader r) => new(r.GetString(0), NullableString(r, 1), NullableString(r, 2));
+
+    // accounts
+
+    public Task<Account?> FindAccountAsync(string identityId) =>
+        SingleAsync("SELECT identity_id, username, avatar, social_id, picture_version FROM accounts WHERE identity_id = @id", ReadAccount, ("id", identityId));
+
+    public async Task<bool> CreateAccountAsync(Account account, long now)
+    {
+        try
+        {
+            await ExecuteAsync("INSERT INTO accounts (identity_id, username, avatar, social_id, picture_version, created_at) VALUES (@id, @u, @a, @s, 0, @t)",
+                ("id", account.IdentityId), ("u", account.Username), ("a", account.Avatar), ("s", account.SocialId), ("t", now));
+            return true;
+        }
+        catch (DbException e) when (_db.IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+
+    public Task UpdateUsernameAsync(string identityId, string username) =>
+        ExecuteAsync("UPDATE accounts SET username = @u WHERE identity_id = @id", ("u", username), ("id", identityId));
+
+    public Task UpdateAvatarAsync(string identityId, string avatar, byte[]? picture) => picture is null
+        ? ExecuteAsync("UPDATE accounts SET avatar = @a WHERE identity_id = @id", ("a", avatar), ("id", identityId))
+        : ExecuteAsync("UPDATE accounts SET avatar = @a, picture = @p, picture_version = picture_version + 1 WHERE identity_id = @id", ("a", avatar), ("p", picture), ("id", identityId));
+
+    public Task<byte[]?> FindPictureAsync(string identityId) =>
+        SingleAsync("SELECT picture FROM accounts WHERE identity_id = @id AND picture IS NOT NULL", r => (byte[])r.GetValue(0), ("id", identityId));
+
+    public Task<IReadOnlyList<Account>> AccountsBySocialIdsAsync(IReadOnlyList<string> socialIds) =>
+        ListInAsync("SELECT identity_id, username, avatar, social_id, picture_version FROM accounts WHERE social_id IN ({in}) ORDER BY social_id", socialIds, ReadAccount);
+
+    static Account ReadAccount(DbDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt32(4));
+
+    // runs and boards
+
+    public async Task<SubmitOutcome> SubmitRunAsync(BoardRun run)
+    {
+        int changed = await ExecuteAsync(
+            "INSERT INTO best_runs (level_id, identity_id, finish_time, upload_date, received_at, replay) VALUES (@l, @i, @f, @u, @r, @p) " +
+            "ON CONFLICT (level_id, identity_id) DO UPDATE SET finish_time = excluded.finish_time, upload_date = excluded.upload_date, " +
+            "received_at = excluded.received_at, replay = excluded.replay WHERE excluded.finish_time < best_runs.finish_time",
+            ("l", run.LevelId), ("i", run.IdentityId), ("f", run.FinishTime), ("u", run.UploadDate), ("r", run.ReceivedAt), ("p", run.Replay));
+        return changed == 1 ? SubmitOutcome.BestTime : SubmitOutcome.NotBestTime;
+    }
+
+    public Task RecordRejectedRunAsync(BoardRun run, string reason) =>
+        ExecuteAsync("INSERT INTO rejected_runs (level_id, identity_id, finish_time, upload_date, received_at, replay, reason) VALUES (@l, @i, @f, @u, @r, @p, @why)",
+            ("l", run.LevelId), ("i", run.IdentityId), ("f", run.FinishTime), ("u", run.UploadDate), ("r", run.ReceivedAt), ("p", run.Replay), ("why", reason));
+
+    public Task<IReadOnlyList<(string LevelId, string Reason)>> RejectedRunsAsync(string identityId) =>
+        ListAsync("SELECT level_id, reason FROM rejected_runs WHERE identity_id = @i ORDER BY id", r => (r.GetString(0), r.GetString(1)), ("i", identityId));
+
+    public Task<IReadOnlyList<BoardRow>> BoardPageAsync(string levelId, int start, int count) =>
+        ListAsync("SELECT b.identity_id, a.username, a.avatar, a.picture_version, b.finish_time FROM best_runs b LEFT JOIN accounts a ON a.identity_id = b.identity_id " +
+                  "WHERE b.level_id = @l ORDER BY b.finish_time, b.received_at, b.identity_id LIMIT @c OFFSET @s",
+            r => new BoardRow(r.GetString(0), NullableString(r, 1), NullableString(r, 2), r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4)),
+            ("l", levelId), ("c", count), ("s", start));
+
+    public Task<IReadOnlyList<(string IdentityId, int FinishTime)>> BestTimesAsync(string levelId, IReadOnlyList<string> identityIds) =>
+        ListInAsync("SELECT identity_id, finish_time FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id",
+            identityIds, r => (r.GetString(0), r.GetInt32(1)), ("l", levelId));
+
+    public Task<IReadOnlyList<(string IdentityId, string Replay)>> ReplaysAsync(string levelId, IReadOnlyList<string> identityIds) =>
+        ListInAsync("SELECT identity_id, replay FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id",
+            identityIds, r => (r.GetString(0), r.GetString(1)), ("l", levelId));
+
+    public async Task<(long? Rank, long Count)> RankAsync(string levelId, string identityId)
+    {
+        await using var c = await _db.OpenAsync();
+        long count;
+        await using (var total = Command(c, "SELECT COUNT(*) FROM best_runs WHERE level_id = @l", null, ("l", levelId)))
+            count = Convert.ToInt64(await total.ExecuteScalarAsync());
+        await using var ahead = Command(c,
+            "SELECT COUNT(*) FROM best_runs b, best_runs me WHERE me.level_id = @l AND me.identity_id = @i AND b.level_id = @l " +
+            "AND (b.finish_time, b.received_at, b.identity_id) < (me.finish_time, me.received_at, me.identity_id)", null, ("l", levelId), ("i", identityId));
+        await using var mine = Command(c, "SELECT 1 FROM best_runs WHERE level_id = @l AND identity_id = @i", null, ("l", levelId), ("i", identityId));
+        if (await mine.ExecuteScalarAsync() is null) return (null, count);
+        return (Convert.ToInt64(await ahead.ExecuteScalarAsync()), count);
+    }
+
+    // social network
+
+    public async Task<bool> AddSocialUserAsync(SocialUser user)
+    {
+        try
+        {
+            await ExecuteAsync("INSERT INTO social_users (id, name, password_hash) VALUES (@id, @n, @h)", ("id", user.Id), ("n", user.Name), ("h", user.PasswordHash));
+            return true;
+        }
+        catch (DbException e) when (_db.IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+
+    public Task<SocialUser?> FindSocialUserByNameAsync(string name) =>
+        SingleAsync("SELECT id, name, password_hash FROM social_users WHERE name = @n", ReadSocialUser, ("n", name));
+
+    public Task<SocialUser?> FindSocialUserAsync(string id) =>
+        SingleAsync("SELECT id, name, password_hash FROM social_users WHERE id = @id", ReadSocialUser, ("id", id));
+
+    public async Task<bool> BefriendAsync(string a, string b)
+    {
+        if (a == b) return false;
+        await using var c = await _db.OpenAsync();
+        await using var tx = await c.BeginTransactionAsync();
+        foreach (var (x, y) in new[] { (a, b), (b, a) })
+        {
+            await using var cmd = Command(c, "INSERT INTO social_friends (a, b) SELECT @x, @y WHERE NOT EXISTS (SELECT 1 FROM social_friends WHERE a = @x AND b = @y)", tx, ("x", x), ("y", y));
+            await cmd.ExecuteNonQueryAsync();
+        }
+        await tx.CommitAsync();
+        return true;
+    }
+
+    public Task<IReadOnlyList<SocialUser>> FriendsWhoPlayAsync(string userId, string provider) =>
+        ListAsync("SELECT u.id, u.name, u.password_hash FROM social_friends f JOIN social_users u ON u.id = f.b WHERE f.a = @u " +
+                  "AND EXISTS (SELECT 1 FROM identities i WHERE i.login_provider = @p AND i.login_subject = u.id) ORDER BY u.name",
+            ReadSocialUser, ("u", userId), ("p", provider));
+
+    public Task SaveSocialTokenAsync(string tokenHash, string userId, long expiresAt) =>
+        ExecuteAsync("INSERT INTO social_tokens (token_hash, user_id, expires_at) VALUES (@h, @u, @e)", ("h", tokenHash), ("u", userId), ("e", expiresAt));
+
+    public Task<string?> SocialTokenUserAsync(string tokenHash, long now) =>
+        SingleAsync("SELECT user_id FROM social_tokens WHERE token_hash = @h AND expires_at > @now", r => r.GetString(0), ("h", tokenHash), ("now", now));
+
+    static SocialUser ReadSocialUser(DbDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2));
+
+    // plumbing
+
+    DbCommand Command(DbConnection c, string sql, DbTransaction? tx = null, params (string Name, object? Value)[] args)
+    {
+        var cmd = c.CreateCommand();
+        cmd.CommandText = _db.Types(sql);
+        cmd.Transaction = tx;
+        foreach (var (name, value) in args)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value ?? DBNull.Value;
+            cmd.Parameters.Add(p);
+        }
+        return cmd;
+    }
+
+    async Task<int> ExecuteAsync(string sql, params (string, object?)[] args)
+    {
+        await using var c = await _db.OpenAsync();
+        await using var cmd = Command(c, sql, null, args);
+        return await cmd.ExecuteNonQueryAsync();
+    }
+
+    async Task<T?> SingleAsync<T>(string sql, Func<DbDataReader, T> read, params (string, object?)[] args) where T : class
+    {
+        var rows = await ListAsync(sql, read, args);
+        return rows.Count > 0 ? rows[0] : null;
+    }
+
+    async Task<IReadOnlyList<T>> ListAsync<T>(string sql, Func<DbDataReader, T> read, params (string, object?)[] args)
+    {
+        await using var c = await _db.OpenAsync();
+        await using var cmd = Command(c, sql, null, args);
+        await using var r = await cmd.ExecuteReaderAsync();
+        var rows = new List<T>();
+        while (await r.ReadAsync()) rows.Add(read(r));
+        return rows;
+    }
+
+    /// <summary>A query with "IN ({in})": one parameter per value.</summary>
+    Task<IReadOnlyList<T>> ListInAsync<T>(string sql, IReadOnlyList<string> values, Func<DbDataReader, T> read, params (string, object?)[] args)
+    {
+        if (values.Count == 0) return Task.FromResult<IReadOnlyList<T>>([]);
+        var names = values.Select((_, i) => "in" + i).ToArray();
+        var all = args.Concat(values.Select((v, i) => (names[i], (object?)v))).ToArray();
+        return ListAsync(sql.Replace("{in}", string.Join(", ", names.Select(n => "@" + n))), read, all);
+    }
+
+    static string? NullableString(DbDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
+}

@@ -1,0 +1,109 @@
+using Dunera.Backend.Hosting;
+using Dunera.Backend.Social;
+using Dunera.Backend.Storage;
+using Dunera.Online.Backend;
+
+namespace Dunera.Backend;
+
+/// <summary>
+/// Runs a shared backend: "[--urls URLS] [--db CONNECTION] [--data-dir DIR] [--pool-id ID]", or manages the
+/// social network stand-in: "social add-user NAME PASSWORD", "social befriend A B".
+/// </summary>
+public static class Program
+{
+    const string Usage = """
+        usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID]
+               Dunera.Backend social add-user NAME PASSWORD [--db …] [--data-dir DIR]
+               Dunera.Backend social befriend NAME NAME [--db …] [--data-dir DIR]
+        """;
+
+    public static async Task<int> Main(string[] args)
+    {
+        var positional = new List<string>();
+        var named = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] is "--help" or "-h")
+            {
+                Console.WriteLine(Usage);
+                return 0;
+            }
+            if (args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                if (i + 1 >= args.Length) return Fail($"{args[i]} needs a value");
+                named[args[i]] = args[++i];
+            }
+            else positional.Add(args[i]);
+        }
+        foreach (string key in named.Keys)
+            if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id")) return Fail($"unknown option {key}");
+        string dataDir = Path.GetFullPath(named.GetValueOrDefault("--data-dir") ?? "backend-data");
+        string? db = named.GetValueOrDefault("--db");
+        try
+        {
+            if (positional.Count == 0) return await ServeAsync(named, dataDir, db);
+            if (positional[0] == "social" && positional.Count == 4) return await SocialAsync(positional, dataDir, db);
+            return Fail("unknown command: " + string.Join(' ', positional));
+        }
+        catch (ArgumentException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    static async Task<int> ServeAsync(Dictionary<string, string> named, string dataDir, string? db)
+    {
+        var urls = (named.GetValueOrDefault("--urls") ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries);
+        await using var server = await BackendServer.StartAsync(new BackendOptions
+        {
+            Urls = urls,
+            DataDirectory = dataDir,
+            PostgresConnectionString = db,
+            PoolId = named.GetValueOrDefault("--pool-id"),
+            Rules = new GameRaceRules(ContentLocator.Find()),
+        });
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        Console.WriteLine("Backend stopping");
+        return 0;
+    }
+
+    static async Task<int> SocialAsync(List<string> args, string dataDir, string? db)
+    {
+        using var store = await StoreAsync(dataDir, db);
+        var social = new SocialNetwork(store, TimeProvider.System);
+        switch (args[1])
+        {
+            case "add-user":
+                if (await social.AddUserAsync(args[2], args[3]) is not { } user) return Fail($"a social user called '{args[2]}' exists already");
+                Console.WriteLine($"Social user {user.Name} added with id {user.Id}");
+                return 0;
+            case "befriend":
+                await social.BefriendAsync(args[2], args[3]);
+                Console.WriteLine($"{args[2]} and {args[3]} are friends");
+                return 0;
+            default:
+                return Fail("social knows add-user and befriend");
+        }
+    }
+
+    static async Task<SqlBackendStore> StoreAsync(string dataDir, string? db)
+    {
+        if (db is not null) return await SqlBackendStore.OpenAsync(new PostgresDialect(db));
+        Directory.CreateDirectory(dataDir);
+        return await SqlBackendStore.OpenAsync(new SqliteDialect(Path.Combine(dataDir, BackendServer.DatabaseFile)));
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+}
