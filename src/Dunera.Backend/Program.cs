@@ -62,13 +62,15 @@ public static class Program
             PoolId = named.GetValueOrDefault("--pool-id"),
             Rules = new GameRaceRules(ContentLocator.Find()),
         });
+        // Ctrl+C and SIGTERM stop the server cleanly: the database is closed before the process ends.
         var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
+        void Stop(System.Runtime.InteropServices.PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.TrySetResult();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        }
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop);
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop);
         await stop.Task;
         Console.WriteLine("Backend stopping");
         return 0;

@@ -14,10 +14,8 @@ public static class AvatarPicture
     public static byte[] Normalise(byte[] jpeg)
     {
         if (jpeg.Length > MaxBytes) throw new ArgumentException($"The avatar is {jpeg.Length} bytes, more than {MaxBytes}");
-        if (jpeg.Length < 4 || jpeg[0] != 0xFF || jpeg[1] != 0xD8 || jpeg[2] != 0xFF) throw new ArgumentException("The avatar is not a JPEG picture");
-        var info = ImageInfo.FromStream(new MemoryStream(jpeg));
-        if (info is null || info.Value.Width is < 1 or > MaxSide || info.Value.Height is < 1 or > MaxSide)
-            throw new ArgumentException("The avatar's size cannot be read or is over 4096 pixels");
+        var (width, height) = FrameSize(jpeg);
+        if (width is < 1 or > MaxSide || height is < 1 or > MaxSide) throw new ArgumentException("The avatar's size is not 1 to 4096 pixels");
         ImageResult image;
         try
         {
@@ -31,6 +29,33 @@ public static class AvatarPicture
         using var output = new MemoryStream();
         new ImageWriter().WriteJpg(scaled, Size, Size, StbImageWriteSharp.ColorComponents.RedGreenBlue, output, 90);
         return output.ToArray();
+    }
+
+    /// <summary>
+    /// The frame size from the JPEG's own markers, walked up to the scan; the picture must end with its end
+    /// marker. The decoder is only given pictures of this shape (it does not stop on some truncated ones).
+    /// </summary>
+    static (int Width, int Height) FrameSize(byte[] jpeg)
+    {
+        static ArgumentException NotJpeg() => new("The avatar is not a complete JPEG picture");
+        if (jpeg.Length < 8 || jpeg[0] != 0xFF || jpeg[1] != 0xD8 || jpeg[^2] != 0xFF || jpeg[^1] != 0xD9) throw NotJpeg();
+        int at = 2, width = 0, height = 0;
+        while (true)
+        {
+            if (at + 4 > jpeg.Length || jpeg[at] != 0xFF) throw NotJpeg();
+            byte marker = jpeg[at + 1];
+            int length = (jpeg[at + 2] << 8) | jpeg[at + 3];
+            if (length < 2 || at + 2 + length > jpeg.Length) throw NotJpeg();
+            // Start-of-frame markers (not DHT C4, JPG C8, DAC CC) carry the height and width.
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
+            {
+                if (length < 7) throw NotJpeg();
+                height = (jpeg[at + 5] << 8) | jpeg[at + 6];
+                width = (jpeg[at + 7] << 8) | jpeg[at + 8];
+            }
+            if (marker == 0xDA) return width > 0 ? (width, height) : throw NotJpeg();
+            at += 2 + length;
+        }
     }
 
     /// <summary>Area average of the source pixels under each target pixel.</summary>

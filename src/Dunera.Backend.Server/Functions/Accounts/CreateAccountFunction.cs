@@ -16,7 +16,7 @@ public sealed class CreateAccountFunction(FunctionServices services) : IFunction
         var payload = call.Read();
         string username = payload.Has("Username") ? payload.String("Username", 64) : "";
         string facebookId = payload.String("FacebookID", 64);
-        string avatarText = payload.String("Avatar", 100_000);
+        string avatarText = payload.String("Avatar", Hosting.BodyLimits.Function);
         if (UserNameRule.Check(username) is { } refusal) return AccountReplies.BadName(refusal);
         var identity = await services.Store.FindIdentityAsync(call.Caller.IdentityId);
         if (identity?.LoginSubject is not { } socialId) return AccountReplies.NotSignedIn;

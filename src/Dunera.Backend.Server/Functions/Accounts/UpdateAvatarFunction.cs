@@ -11,7 +11,7 @@ public sealed class UpdateAvatarFunction(FunctionServices services) : IFunction
     public async Task<FunctionReply> InvokeAsync(FunctionCall call)
     {
         if (!call.Caller.HasLogin) return AccountReplies.NotSignedIn;
-        string text = call.Read().String("Avatar", 100_000);
+        string text = call.Read().String("Avatar", Hosting.BodyLimits.Function);
         if (await services.Store.FindAccountAsync(call.Caller.IdentityId) is null) return AccountReplies.NoAccount;
         if (AvatarChoice.Parse(text) is not { } avatar) return AccountReplies.BadAvatar;
         await services.Store.UpdateAvatarAsync(call.Caller.IdentityId, avatar.Avatar, avatar.Picture);

@@ -56,19 +56,19 @@ public sealed class GameRaceRules : IRaceRules
     {
         var course = CourseOf(courseTemplateName);
         if (course is null) return new RunVerdict($"There is no course '{courseTemplateName}'");
-        LevelRecording run;
+        List<DemoFrame> frames;
+        float runFinish;
         try
         {
-            run = ReplayText.Read(replayText);
+            (runFinish, frames) = Motion(ReplayText.Decode(replayText));
         }
         catch (ReplayFormatException e)
         {
             return new RunVerdict("The replay cannot be read: " + e.Message);
         }
-        var frames = run.frames;
         if (frames.Count < 2) return new RunVerdict("The replay has fewer than two frames");
-        if (!float.IsFinite(run.finishTime) || MathF.Abs(run.finishTime * 100f - finishTime) > 1.01f)
-            return new RunVerdict($"The replay's finish time {run.finishTime:0.00} s is not the uploaded {finishTime / 100f:0.00} s");
+        if (!float.IsFinite(runFinish) || MathF.Abs(runFinish * 100f - finishTime) > 1.01f)
+            return new RunVerdict($"The replay's finish time {runFinish:0.00} s is not the uploaded {finishTime / 100f:0.00} s");
         float maxStep = TopSpeed * JumpAllowance;
         for (int i = 0; i < frames.Count; i++)
         {
@@ -82,12 +82,23 @@ public sealed class GameRaceRules : IRaceRules
             if (MathF.Sqrt(dx * dx + dy * dy) > maxStep * dt + 0.05f)
                 return new RunVerdict($"Frame {i} moves faster than the fastest truck can");
         }
-        var last = frames[^1];
-        if (last.time > run.finishTime + 0.1f) return new RunVerdict("The replay goes on past its finish time");
-        if (last.x < course.FinishPoint.X - FinishTolerance) return new RunVerdict("The replay does not reach the finish");
+        // The recording goes on after the finish (the truck rolls out): the finish must be reached by the finish time.
+        float finishX = course.FinishPoint.X - FinishTolerance;
+        var reached = frames.Find(f => f.x >= finishX);
+        if (reached is null) return new RunVerdict("The replay does not reach the finish");
+        if (reached.time > runFinish + 0.25f) return new RunVerdict($"The replay reaches the finish at {reached.time:0.00} s, after its finish time");
         float fastest = course.RaceLength / TopSpeed;
-        if (run.finishTime < fastest) return new RunVerdict($"The finish time is below the {fastest:0.00} s the course allows at the top upgrade levels");
+        if (runFinish < fastest) return new RunVerdict($"The finish time is below the {fastest:0.00} s the course allows at the top upgrade levels");
         return RunVerdict.Plausible;
+    }
+
+    /// <summary>The finish time and frames of a replay, without the look (which needs the game's item catalogue).</summary>
+    static (float FinishTime, List<DemoFrame> Frames) Motion(DecodedReplay replay)
+    {
+        if (replay.Full is { } full) return (full.finishTime, full.frames);
+        var compact = replay.Compact!;
+        if (compact.r is null) throw new ReplayFormatException("The compact recording has no 'r' key");
+        return (Hundredths.ToValue(compact.t), compact.r.ConvertAll(frame => frame.Expand()));
     }
 
     Course? CourseOf(string templateName)
