@@ -14,6 +14,7 @@ public static class Program
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
         ["startup"] = ("fresh offscreen processes: process start to the menu's and the race's first drawn frames, the race scene's build [--runs N] [--game PATH] [--level NAME]", StartupBenchmark.Run),
         ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR]", TableBenchmark.Run),
+        ["backend"] = ("the backend on loopback under 32 signed clients: board reads and verified uploads per second, p50/p99 latency, on SQLite and PostgreSQL [--postgres CONNECTION] [--clients N] [--seconds N]", BackendBenchmark.Run),
         ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH | --bot SEED] [--iterations N]", ReplayBenchmark.Run),
     };
 
