@@ -247,9 +247,40 @@ public class CampaignMapTests
     {
         using var rig = new MapRig(save => Reached(save, 2)).Open();
         var bar = rig.Panel.Transform.Find("TopBar")!;
-        rig.Ui.Click(bar.Find(button)!.GameObject.GetComponent<RectTransform>()!);
+        var group = bar.Find(button == "Back" ? "Left" : "Right")!;
+        rig.Ui.Click(group.Find(button)!.GameObject.GetComponent<RectTransform>()!);
         rig.Ui.Run(1f);
         Assert.True(rig.Manager.GetPanel(screen)!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheTopBarFitsWithoutOverlapsAndTheMapReachesTheFootOfTheScreen(int width, int height)
+    {
+        using var rig = new MapRig(save => Reached(save, 2), width, height);
+        var errors = new List<string>();
+        rig.Ui.Engine.Log.LineWritten += (level, line) => { if (level != LogLevel.Info) errors.Add(line); };
+        rig.Open();
+        rig.Ui.Run(0.5f);
+        Assert.Empty(errors);
+        var bar = rig.Panel.Transform.Find("TopBar")!;
+        RectangleF Screen(Transform t) => t.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var left = bar.Find("Left")!;
+        var right = bar.Find("Right")!;
+        RectangleF[] rects = [Screen(left.Find("Back")!), Screen(left.Find("StatsUI")!), .. new[] { "Garage", "Awards", "Options" }.Select(n => Screen(right.Find(n)!))];
+        for (int i = 0; i < rects.Length; i++)
+        {
+            Assert.True(rects[i].X >= 0 && rects[i].Right <= width && rects[i].Y >= 0, $"{rects[i]} leaves the {width}x{height} screen");
+            for (int j = i + 1; j < rects.Length; j++)
+                Assert.True(rects[i].Intersect(rects[j]).Width <= 0 || rects[i].Intersect(rects[j]).Height <= 0, $"{rects[i]} overlaps {rects[j]}");
+        }
+        var content = rig.Panel.Transform.Find("Map")!.Find("Content")!;
+        Assert.True(Screen(content).Bottom >= height - 0.5f, $"the map ends at {Screen(content).Bottom} of {height}");
+        // The region signs draw after (over) the drifting clouds.
+        Assert.True(rig.Panel.Transform.Find("Region Signs")!.SiblingIndex > rig.Panel.Transform.Find("Clouds")!.SiblingIndex);
     }
 
     public enum FollowUp { None, GameEnd, Garage, NotFirst }
@@ -316,7 +347,7 @@ public class CampaignMapTests
         rig.Ui.Run(3f);
         Assert.Equal(2, rig.Popups.Dialogues.Count);
 
-        rig.Ui.Click(overlay.Transform.Find("Garage")!.GameObject.GetComponent<RectTransform>()!);
+        rig.Ui.Click(overlay.Transform.Find("Right")!.Find("Garage")!.GameObject.GetComponent<RectTransform>()!);
         rig.Ui.Run(1f);
         Assert.False(overlay.GameObject.ActiveSelf);
         Assert.Equal("GaragePanel", rig.Manager.current);

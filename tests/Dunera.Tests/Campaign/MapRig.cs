@@ -18,9 +18,9 @@ public sealed class MapRig : IDisposable
 {
     public static readonly string[] Screens = ["MainMenu", "GaragePanel", "GameCompletePanel", "AwardsPanel", "SettingsPanel"];
 
-    public MapRig(Action<SaveData> setUp)
+    public MapRig(Action<SaveData> setUp, int width = 1280, int height = 720)
     {
-        Ui = new UiRig();
+        Ui = new UiRig(width, height);
         MapPopups.Use(Popups);
         // The level backdrops a tapped marker shows.
         EnvironmentTemplates.RegisterAll(Ui.Engine.Resources);

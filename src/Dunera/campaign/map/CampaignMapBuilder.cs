@@ -17,6 +17,7 @@ namespace Dunera.Campaign.Map;
 public static class CampaignMapBuilder
 {
     const float BarHeight = 150f;
+    const float BarWidth = 1920f;
     static readonly Vector2 s_buttonSize = new(240f, 96f);
     static readonly Vector2 s_garagePosition = new(-730f, -72f);
     static readonly Color s_trackEdge = new(0.3f, 0.18f, 0.08f, 0.35f);
@@ -34,16 +35,17 @@ public static class CampaignMapBuilder
         scroll.AddComponent<Image>().Color = new Color(0.55f, 0.75f, 0.95f);
         var view = scroll.AddComponent<ScrollView>();
         view.Vertical = false;
-        // Anchored at the view's middle, so an anchored position is the content's left-middle point in the view's space.
+        // Anchored at the middle of the view's foot, so an anchored position is the content's bottom-left point in the
+        // view's space: on a screen taller than the map (4:3) the sky shows above it, not a strip of it below.
         var content = RectTransform.Create("Content", scroll);
-        content.Pivot = new Vector2(0f, 0.5f);
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 0f);
+        content.Pivot = Vector2.Zero;
         content.SizeDelta = new Vector2(MapLayout.Width(count), MapLayout.Height);
         content.AnchoredPosition = new Vector2(-MapLayout.FirstX, 0f);
         view.Content = content;
 
         Terrain(Layer(content, "Terrain"), levels);
         Scenery(Layer(content, "Scenery"), levels);
-        RegionSigns(Layer(content, "Regions"), levels);
         Paths(Layer(content, "Track"), count, s_trackFace, s_trackEdge, dashed: false);
         var splines = Layer(content, "Splines");
         Paths(splines, count, s_pathFace, new Color(0.3f, 0.16f, 0.06f, 0.95f), dashed: true);
@@ -53,6 +55,15 @@ public static class CampaignMapBuilder
 
         var clouds = RectTransform.Create("Clouds", root);
         clouds.StretchToParent();
+        // The region signs stand over the clouds, on a copy of the content's frame that scrolls with it.
+        var signs = RectTransform.Create("Region Signs", root);
+        signs.AnchorMin = content.AnchorMin;
+        signs.AnchorMax = content.AnchorMax;
+        signs.Pivot = content.Pivot;
+        signs.SizeDelta = content.SizeDelta;
+        signs.AnchoredPosition = content.AnchoredPosition;
+        signs.AddComponent<ScrollFollower>().target = content;
+        RegionSigns(Layer(signs, "Regions"), levels);
 
         var panel = root.AddComponent<CampaignPanel>();
         panel.levels = levels;
@@ -246,17 +257,29 @@ public static class CampaignMapBuilder
         glass.Sprite = MapArt.Instance.TopBar;
         glass.RaycastTarget = false;
 
-        var stats = StatsBarBuilder.Build(bar);
+        // Two corner groups, laid out for 1920 units and shrunk together below that, so that nothing overlaps at 4:3.
+        var left = BarGroup(bar, "Left", new Vector2(0f, 1f));
+        var right = BarGroup(bar, "Right", Vector2.One);
+        var stats = StatsBarBuilder.Build(left);
         stats.AnchorMin = stats.AnchorMax = new Vector2(0f, 1f);
-        // Scaled to leave the garage button clear at the narrowest (16:9) width.
         stats.AnchoredPosition = new Vector2(650f, -72f);
         stats.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
 
         var art = PanelArt.Instance;
-        BackOnEscape.On(BarButton(bar, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f))).OnClick.AddListener(panel.Back);
-        BarButton(bar, "Garage", "GARAGE", art.ConfirmButton, Vector2.One, s_garagePosition).OnClick.AddListener(panel.Garage);
-        BarButton(bar, "Awards", "AWARDS", art.NeutralButton, Vector2.One, new Vector2(-455f, -72f)).OnClick.AddListener(panel.Awards);
-        BarButton(bar, "Options", "OPTIONS", art.NeutralButton, Vector2.One, new Vector2(-180f, -72f)).OnClick.AddListener(panel.Options);
+        BackOnEscape.On(BarButton(left, "Back", "BACK", art.DenyButton, new Vector2(0f, 1f), new Vector2(150f, -72f))).OnClick.AddListener(panel.Back);
+        BarButton(right, "Garage", "GARAGE", art.ConfirmButton, Vector2.One, s_garagePosition).OnClick.AddListener(panel.Garage);
+        BarButton(right, "Awards", "AWARDS", art.NeutralButton, Vector2.One, new Vector2(-455f, -72f)).OnClick.AddListener(panel.Awards);
+        BarButton(right, "Options", "OPTIONS", art.NeutralButton, Vector2.One, new Vector2(-180f, -72f)).OnClick.AddListener(panel.Options);
+    }
+
+    /// <summary>Half the 1920-unit bar, held in the given top corner, scaled down with the screen's width below 1920 units.</summary>
+    static RectTransform BarGroup(RectTransform parent, string name, Vector2 corner)
+    {
+        var group = RectTransform.Create(name, parent);
+        group.AnchorMin = group.AnchorMax = group.Pivot = corner;
+        group.SizeDelta = new Vector2(BarWidth / 2f, BarHeight + 40f);
+        group.AddComponent<FitToWidth>().width = BarWidth;
+        return group;
     }
 
     static Button BarButton(RectTransform bar, string name, string label, Sprite face, Vector2 anchor, Vector2 position)
@@ -281,16 +304,18 @@ public static class CampaignMapBuilder
         var group = overlay.AddComponent<CanvasGroup>();
         PanelWidgets.Veil(overlay, PanelStyle.Veil);
 
-        var glow = UiPicture.Create(overlay, "Glow", MapArt.Instance.Glow, Vector2.Zero, new Vector2(460f, 300f));
+        // Scaled as the top bar's right group is, so the lit button sits on the bar's.
+        var corner = BarGroup(overlay, "Right", Vector2.One);
+        var glow = UiPicture.Create(corner, "Glow", MapArt.Instance.Glow, Vector2.Zero, new Vector2(460f, 300f));
         glow.RectTransform.AnchorMin = glow.RectTransform.AnchorMax = Vector2.One;
         glow.RectTransform.AnchoredPosition = s_garagePosition;
         Tweens.To(() => glow.Color.a, a => glow.Color = glow.Color.WithAlpha(a), 0.5f, 0.7f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetTarget(glow);
 
-        var button = BarButton(overlay, "Garage", "GARAGE", PanelArt.Instance.ConfirmButton, Vector2.One, s_garagePosition);
+        var button = BarButton(corner, "Garage", "GARAGE", PanelArt.Instance.ConfirmButton, Vector2.One, s_garagePosition);
         button.OnClick.AddListener(panel.OpenGarageFromFTUE);
 
-        var arrow = UiPicture.Create(overlay, "Arrow", MapArt.Instance.Arrow, Vector2.Zero, new Vector2(90f, 96f));
+        var arrow = UiPicture.Create(corner, "Arrow", MapArt.Instance.Arrow, Vector2.Zero, new Vector2(90f, 96f));
         arrow.RectTransform.AnchorMin = arrow.RectTransform.AnchorMax = Vector2.One;
         arrow.RectTransform.AnchoredPosition = s_garagePosition + new Vector2(0f, -150f);
         arrow.Transform.LocalRotation = 180f;

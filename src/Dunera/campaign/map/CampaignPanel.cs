@@ -163,8 +163,9 @@ public sealed class CampaignPanel : Panel
             float duration = 65f + (float)m_random.NextDouble() * 10f;
             float exit = width + w / 2f;
             var drifting = cloud;
+            // On a narrow screen (4:3) a cloud may start past the exit: it wraps at once.
             Tweens.To(() => drifting.AnchoredPosition.X, x => drifting.AnchoredPosition = drifting.AnchoredPosition with { X = x }, exit,
-                    duration * (1f - start.X / exit))
+                    duration * Math.Max(0f, 1f - start.X / exit))
                 .SetEase(Ease.Linear)
                 .SetTarget(drifting)
                 .OnComplete(() =>
