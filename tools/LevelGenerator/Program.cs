@@ -3,7 +3,7 @@ using Dunera.Core.Levels;
 namespace Dunera.Tools.LevelGenerator;
 
 /// <summary>
-/// Writes the campaign and pre-run level assets, their lists, the opponents they race and the string table into
+/// Writes the campaign and pre-run level assets, their lists, the opponents they race, the awards and the string table into
 /// the content folder. The output depends only on the seed, the customization catalogue and the courses (whose scenery
 /// sets the levels take), so a run repeats exactly.
 /// </summary>
@@ -48,6 +48,7 @@ public static class Program
             preruns.Add(path);
         }
         writer.Write(LevelList.PrerunPath, new { levels = preruns });
+        new AwardBook(contentRoot).Write(writer);
         StringTable.Write(contentRoot);
 
         Console.WriteLine($"Wrote {writer.Written} level assets to {contentRoot}");
@@ -81,7 +82,7 @@ public static class Program
             ["m_levelType"] = type.ToString(),
             ["m_environment"] = environment,
             ["m_racers"] = racers.Select(r => new Dictionary<string, string> { ["racer"] = r.Racer.AssetPath, ["ghostData"] = r.Ghost }).ToArray(),
-            ["m_award"] = "",
+            ["m_award"] = boss == BossName.NONE ? "" : AwardBook.BossAwardPath(boss),
             ["m_bossName"] = boss.ToString(),
             ["m_preLevelPacingStrigns"] = story.PreRace,
             ["m_owlPacingStrings"] = story.Mentor,

@@ -22,6 +22,7 @@ namespace Dunera.Scenes;
 [JsonSerializable(typeof(Upgrade))]
 [JsonSerializable(typeof(CustomizationItemData))]
 [JsonSerializable(typeof(CustomizationPack))]
+[JsonSerializable(typeof(AwardData))]
 [JsonSerializable(typeof(Farewell))]
 [JsonSerializable(typeof(MapMentorLines))]
 [JsonSerializable(typeof(Dictionary<string, string>))]

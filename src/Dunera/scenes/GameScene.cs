@@ -32,6 +32,7 @@ public static class GameScene
     {
         // On its own object: the race end hides the HUD, and the results panels still take their taps.
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        AwardServices.Ensure();
         var camera = BuildCamera();
         var ui = BuildHud(out var countdown, out var ahead, out var behind, out var nameTags);
         var gameObject = new GameObject("Game");
@@ -40,7 +41,7 @@ public static class GameScene
         var game = gameObject.AddComponent<Game>();
         game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
         game.analytics = new LoggedRaceAnalytics();
-        game.awards = new NoAwardBook();
+        game.awards = new BookRaceAwards();
         game.online = new OfflineRuns();
         game.resultScreens = new PanelResultScreens();
         game.nameCanvas = nameTags;

@@ -16,6 +16,7 @@ public static class MenuScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        AwardServices.Ensure();
         GameFlow.UseLevelPopups(new LevelPopups());
         new GameObject("MenuKeys").AddComponent<MenuKeys>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();

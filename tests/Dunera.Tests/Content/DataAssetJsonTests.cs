@@ -41,6 +41,7 @@ public class DataAssetJsonTests : IDisposable
         _ when relative.StartsWith("Customization Packs/") => typeof(CustomizationPack),
         _ when relative.StartsWith("Customizations/") && relative.Count(c => c == '/') == 2 => typeof(CustomizationItemData),
         _ when relative.StartsWith("Upgrades/") => typeof(Upgrade),
+        _ when relative.StartsWith("Awards/") => typeof(AwardData),
         "Trucks/PlayerTruckTuning.json" => typeof(TruckTuning),
         "Story/Farewell.json" => typeof(Farewell),
         "Story/MapMentorLines.json" => typeof(MapMentorLines),

@@ -42,6 +42,9 @@ public sealed class ProgressionHost : IDisposable
 
     public void Start() => _host ??= new HeadlessHost(DataDirectory, _contentRoot);
 
+    /// <summary>Runs frames of the fake clock.</summary>
+    public void Step(int frames = 1) => _host!.Step(frames);
+
     /// <summary>Puts a text under the save record's key and flushes it, as an earlier run of the game would have.</summary>
     public void StoreSaveText(string text)
     {

@@ -85,6 +85,9 @@ public sealed class SaveData : IJsonOnDeserialized
         }
     }
 
+    /// <summary>The record of the running engine if it has been read already; null before the first use of <see cref="Instance"/>.</summary>
+    public static SaveData? Existing => SharedState.Record;
+
     /// <summary>Raised with the new amount every time <see cref="money"/> is set, even to the same value.</summary>
     public static event Action<int>? OnMoneyUpdated
     {
@@ -129,9 +132,10 @@ public sealed class SaveData : IJsonOnDeserialized
     /// <summary>Writes the whole record to the preferences store and flushes it to disk.</summary>
     public void Save()
     {
+        awardProgress = AwardManager.Instance.GetAllAwardProgress();
         m_savedCustomizations = [.. customizations.All.OfType<CustomizationItemData>().Select(item => item.UID)];
         serializedNextFreeBoost = FormatDate(nextFreeBoost);
-        lastPlayTime = DateTime.Now;
+        lastPlayTime = PlayClock.Now;
         serializedLastPlayTime = FormatDate(lastPlayTime);
         string json = ToJson();
         Store(json);
@@ -166,6 +170,7 @@ public sealed class SaveData : IJsonOnDeserialized
             return;
         }
 
+        AwardManager.Instance.SetAllAwardProgress(loaded.awardProgress);
         var catalogue = CustomizationLoader.Instance;
         foreach (string uid in loaded.m_savedCustomizations)
             if (catalogue.GetItemByUID(uid) is { } item) loaded.customizations.Assign(item);
