@@ -4,7 +4,7 @@ using Dunera.Engine.Art;
 using Dunera.Tools.StoryArt;
 
 // Draws the story's pictures into the checkout's content folder, or into the folder given: every speaker's
-// portrait, and each boss's thumbnail, results snapshot and map icon.
+// portrait, each boss's thumbnail, results snapshot and map icon, and the story scene's start gate.
 string contentRoot = args.Length > 0 ? Path.GetFullPath(args[0]) : CheckoutContent();
 var clock = Stopwatch.StartNew();
 var written = new System.Collections.Concurrent.ConcurrentBag<long>();
@@ -18,6 +18,7 @@ Parallel.ForEach(Cast.Everyone, look =>
     Save(SmallPictures.Photo(look, portrait), "Story/Recap/dunera-photo-boss-" + look.Key);
     Save(SmallPictures.MapIcon(look, portrait), "Story/Map/dunera-map-ui-btn-icon-" + look.Key);
 });
+Save(StartGatePainter.Draw(), "Story/Scene/dunera-story-starting-line");
 Console.WriteLine($"Wrote {written.Count} pictures ({written.Sum() / 1024} KiB) under {contentRoot} in {clock.Elapsed.TotalSeconds:F1} s");
 
 void Save(Texture picture, string resourcePath)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunera.Campaign.Results;
+using Dunera.Campaign.Story;
 using Dunera.Core.Cameras;
 using Dunera.Core.Controls;
 using Dunera.Core.Hud;
@@ -46,6 +47,7 @@ public static class GameScene
         game.resultScreens = new PanelResultScreens();
         game.nameCanvas = nameTags;
         game.ui = ui;
+        game.prerunStory = new OwlSceneLoader();
         game.m_cam = camera;
         game.m_countDown = countdown;
         game.m_ghostInFrontIndicator = ahead;

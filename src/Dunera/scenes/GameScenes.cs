@@ -9,6 +9,7 @@ public static class GameScenes
     public const string Boot = BootScene.Name;
     public const string Menu = GameFlow.MenuScene;
     public const string Game = Core.Race.Game.SceneName;
+    public const string Story = Campaign.Story.OwlScene.SceneName;
 
     /// <summary>The scene the game opens with.</summary>
     public const string First = Boot;
@@ -21,5 +22,6 @@ public static class GameScenes
         SceneManager.Register(Boot, BootScene.Build);
         SceneManager.Register(Menu, MenuScene.Build);
         SceneManager.Register(Game, GameScene.Build);
+        SceneManager.Register(Story, OwlSceneBuilder.Build);
     }
 }

@@ -17,8 +17,9 @@ using Dunera.UI.Transitions;
 namespace Dunera.TestLab;
 
 /// <summary>
-/// Plays campaign races through the real screens with the driver bot, as a player would tap them: on the map the
-/// current marker, on the story and mentor popups their next or OK button, on the level popup RACE, and on the
+/// Plays campaign races through the real screens with the driver bot, as a player would tap them: a new player's
+/// story scene and pre-runs first (the mentor's lines, the pre-run races, the earned look's way to the map), on the
+/// map the current marker, on the story and mentor popups their next or OK button, on the level popup RACE, and on the
 /// results screen the way back to the map. Between races it shops in the garage through its upgrade buttons, one
 /// level a tap, the least upgraded track first (the cheaper on a tie), while the cash covers one. A lost level is
 /// raced again, with the next of a few skills and seeds. After the last race, back on
@@ -64,6 +65,12 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (SceneManager.ActiveScene.Name == Game.SceneName) DriveRace(now);
+        else if (SceneManager.ActiveScene.Name == OwlScene.SceneName)
+        {
+            // A pre-run has no results screen: its race scene leads straight back here.
+            _inRace = false;
+            if (now >= _nextTap && DriveStory()) _nextTap = now + TapInterval;
+        }
         else if (now >= _nextTap && PanelManager.Instance is not null && DriveMenu()) _nextTap = now + TapInterval;
     }
 
@@ -111,6 +118,19 @@ public sealed class AutoPlayer : Component
             return false;
         }
         return game.timer - _markTime > StuckSeconds;
+    }
+
+    /// <summary>In the story scene: the mentor's next line, and after the last pre-run the earned look's way to the map.</summary>
+    static bool DriveStory()
+    {
+        if (Shown<CustomizationEarned>() is { } earned)
+        {
+            earned.Map();
+            return true;
+        }
+        if (OwlScene.Current is not { } scene || Shown<CharacterPopup>() is null) return false;
+        scene.Advance();
+        return true;
     }
 
     /// <summary>The results screen's way back to the map, once one is up.</summary>

@@ -1,3 +1,4 @@
+using Dunera.Campaign.Story;
 using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Progression;
@@ -41,19 +42,21 @@ public sealed class BootTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void WithoutTheStorySceneANewPlayersPrerunsCountAsRun(bool storyScene, bool passed)
+    [InlineData(0)]
+    [InlineData(3)]
+    public void APlayerBeforeTheEndOfThePrerunsStartsInTheStorySceneAtTheNextPrerunsStep(int currentPrerun)
     {
         var save = SaveData.Instance;
         save.prerunsComplete = false;
-        save.currentPrerun = 0;
-        if (storyScene) SceneManager.Register(Boot.StoryScene, () => { });
+        save.currentPrerun = currentPrerun;
+        SceneManager.LoadScene(GameScenes.First);
+        _rig.RunUntilScene(GameScenes.Story);
+        _rig.Host.Step(2);
 
-        Boot.PassPrerunsWithoutStoryScene(save);
-
-        Assert.Equal(passed, save.prerunsComplete);
-        Assert.Equal(passed ? 5 : 0, save.currentPrerun);
-        if (passed) Assert.Contains("\"prerunsComplete\":true", Preferences.GetString(SaveData.PreferencesKey));
+        var story = OwlScene.Current!;
+        Assert.Equal(OwlScene.allLines[currentPrerun], story.lines);
+        Assert.Equal(OwlScene.allLines[currentPrerun][0], story.characterPopup!.m_text!.Value);
+        Assert.False(FlowRig.Loading);
+        Assert.Empty(_rig.Errors);
     }
 }

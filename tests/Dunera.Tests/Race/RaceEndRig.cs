@@ -108,5 +108,7 @@ public sealed class ClearedLevelLog : IRaceAnalytics
     public List<(int Level, int BoostsUsed, int Failures)> Cleared { get; } = new();
     public void PrerunStarted(int prerunIndex) { }
     public void CrestPrerunStarted() { }
+    public void PrerunCompleted(int prerunIndex) { }
+    public void PrerunFailed(int prerunIndex) { }
     public void LevelCleared(int levelNumber, int boostsUsed, int totalFailures) => Cleared.Add((levelNumber, boostsUsed, totalFailures));
 }

@@ -39,8 +39,8 @@ public sealed class RaceEndScreenTests : IDisposable
         _rig.Host.RunFor(0.2f);
         Assert.Equal(screen is null ? [] : [screen], _rig.Screens.Shown);
         Assert.Equal(consecutiveFails, RaceEndRig.Save.consecutiveFails);
-        // The HUD makes way for the result screen.
-        Assert.False(_rig.Race.Ui.GameObject.ActiveSelf);
+        // The HUD makes way for the result screen; a pre-run has none, and its failure banner plays out under the HUD.
+        Assert.Equal(mode == GameMode.PreRun, _rig.Race.Ui.GameObject.ActiveSelf);
     }
 
     [Theory]

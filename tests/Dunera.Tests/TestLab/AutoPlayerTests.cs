@@ -25,7 +25,8 @@ public sealed class AutoPlayerTests : IDisposable
         player.races = races;
         player.output = output;
         SceneManager.LoadScene(GameScenes.First);
-        Assert.True(host.RunUntil(() => host.Engine.QuitRequested, 200f * races), $"still playing after {player.Played} races");
+        // A new player's story scene and five pre-runs come first.
+        Assert.True(host.RunUntil(() => host.Engine.QuitRequested, 600f + 200f * races), $"still playing after {player.Played} races");
         Assert.Equal(races, player.Played);
         return JsonDocument.Parse(output.ToString()).RootElement;
     }
@@ -34,6 +35,11 @@ public sealed class AutoPlayerTests : IDisposable
     public void PlaysRacesThroughTheMenusAndASecondRunGoesOnFromTheNextLevel()
     {
         var first = Autoplay(1);
+        // A new player went through the story scene and the five pre-runs first, and was given the starting look.
+        Assert.True(first.GetProperty("prerunsComplete").GetBoolean());
+        Assert.Equal(5, first.GetProperty("currentPrerun").GetInt32());
+        Assert.Equal(["base_prerunner", "color_white", "side_stripes", "tire_allterrain"],
+            first.GetProperty("m_savedCustomizations").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(1, first.GetProperty("currentLevel").GetInt32());
         Assert.Equal([3], first.GetProperty("medals").EnumerateArray().Select(m => m.GetInt32()));
         // The gold paid 1,000; the map's garage prompt then led to the garage, where the cheapest of the least
@@ -43,9 +49,9 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(first.GetProperty("seenGaragePrompt").GetBoolean());
         Assert.True(first.GetProperty("seenUpgradeFTUE").GetBoolean());
         // The map's welcome ran on the way: its flag, and five boost cans on top of the starting one (the bot may
-        // have spent one in the race).
+        // have spent that one in a pre-run and one in the race).
         Assert.True(first.GetProperty("seenMapWelcomeFTUE").GetBoolean());
-        Assert.InRange(first.GetProperty("m_boostCans").GetInt32(), 5, 6);
+        Assert.InRange(first.GetProperty("m_boostCans").GetInt32(), 4, 6);
 
         var second = Autoplay(1);
         Assert.Equal(2, second.GetProperty("currentLevel").GetInt32());

@@ -1,4 +1,4 @@
-using Dunera.Core.Levels;
+using Dunera.Campaign.Story;
 using Dunera.Engine;
 using Dunera.Platform;
 using Dunera.Progression;
@@ -7,11 +7,13 @@ using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Flow;
 
-/// <summary>The start-up scene's component: on its first frame it checks for the main data pack and goes on to the menu scene.</summary>
+/// <summary>
+/// The start-up scene's component: on its first frame it checks for the main data pack and goes on to the menu
+/// scene, or into the story scene while the pre-runs are not complete.
+/// </summary>
 public sealed class Boot : Component
 {
     public const string MissingPackPanel = "MissingOBBPanel";
-    public const string StoryScene = "OwlScene";
 
     /// <summary>Where the data pack is looked for; the content folder's pack when not set.</summary>
     public IExpansionFiles? expansionFiles;
@@ -26,21 +28,15 @@ public sealed class Boot : Component
             return;
         }
         Debug.Log("Main data pack: " + pack);
-        PassPrerunsWithoutStoryScene(SaveData.Instance);
+        var save = SaveData.Instance;
+        if (!save.prerunsComplete)
+        {
+            // A new player's start, or an interrupted one: the story step of the next pre-run.
+            int step = save.currentPrerun;
+            OwlSceneLoader.Enter(scene => scene.Initialize(step), wipe: false);
+            return;
+        }
         SceneLoader.Instance.SetLoading(true);
         SceneManager.LoadSceneAsync(GameFlow.MenuScene, () => SceneLoader.Instance.SetLoading(false));
-    }
-
-    /// <summary>
-    /// The pre-runs are raced from the story scene. A build without that scene counts them as run, so that a new
-    /// player starts on the map instead of before a map whose every level stays locked.
-    /// </summary>
-    public static void PassPrerunsWithoutStoryScene(SaveData save)
-    {
-        if (save.prerunsComplete || SceneManager.IsRegistered(StoryScene)) return;
-        save.currentPrerun = Resources.Load<LevelList>(LevelList.PrerunPath)?.levels.Length ?? 0;
-        save.prerunsComplete = true;
-        save.Save();
-        Debug.Log("No story scene in this build: the pre-runs count as run");
     }
 }

@@ -58,6 +58,8 @@ public sealed class Game : SceneSingleton<Game>
     public IRaceAwards? awards;
     public IOnlineRuns? online;
     public IResultScreens? resultScreens;
+    /// <summary>Where a pre-run race leads; nowhere when not set (a race started on its own).</summary>
+    public IPrerunStory? prerunStory;
     /// <summary>The main user's picture for the player's result row; none until there is an avatar manager.</summary>
     public Func<string?> mainUserAvatar = () => null;
 
@@ -163,6 +165,25 @@ public sealed class Game : SceneSingleton<Game>
         ui?.DisableTopButtons();
         analytics?.PrerunStarted(nextOwlScene - 1);
         analytics?.CrestPrerunStarted();
+        onRaceFinished += OnPrerunFinished;
+        onRaceLost += OnPrerunLost;
+    }
+
+    void OnPrerunFinished()
+    {
+        analytics?.PrerunCompleted(m_nextOwlScene - 1);
+        prerunStory?.Continue(m_nextOwlScene);
+    }
+
+    /// <summary>A lost pre-run goes back to the mentor once its failure banner has gone.</summary>
+    void OnPrerunLost(bool wrecked)
+    {
+        onRaceFinished = null;
+        SpawnLevelFailedPopup(() =>
+        {
+            analytics?.PrerunFailed(m_nextOwlScene - 1);
+            prerunStory?.Retry(m_nextOwlScene - 1, wrecked);
+        });
     }
 
     void LoadLevel(Level level)
@@ -205,6 +226,8 @@ public sealed class Game : SceneSingleton<Game>
         m_truckMaxZ = truck.Transform.LocalPosition.Z;
         truck.OnLevelLoaded(currentLevel?.Environment ?? 1);
         truck.InputEnabled = false;
+        // The sponsor lends the pre-runs' truck.
+        if (currentLevel?.LevelType == LevelType.Prerun) truck.GetComponentInChildren<TruckCustomization>(includeInactive: true)?.LoadSponsorPack();
 
         truck.onBigAirStart = () => ui?.StartBigAir(truck);
         truck.onFlipLand = () => ui?.TruckFlip();
@@ -548,7 +571,8 @@ public sealed class Game : SceneSingleton<Game>
 
         onRaceCompleted?.Invoke(m_gameMode, result, distance, lose);
         if (verdict.Banner == FinishBanner.NiceFinish) SpawnNiceFinishPopup(result, null);
-        else if (verdict.Banner == FinishBanner.LevelFailed) SpawnLevelFailedPopup(null);
+        // A lost pre-run shows its failure banner from its own handler, which goes on when the banner has gone.
+        else if (verdict.Banner == FinishBanner.LevelFailed && m_gameMode != GameMode.PreRun) SpawnLevelFailedPopup(null);
         if (lose) onRaceLost?.Invoke(wrecked);
 
         m_ghostInFrontIndicator?.Transform.Parent?.GameObject.SetActive(false);
@@ -590,7 +614,8 @@ public sealed class Game : SceneSingleton<Game>
     /// <summary>The HUD makes way for the result screen of the mode and the outcome.</summary>
     void OpenResult(RaceEnd end)
     {
-        if (ui is not null)
+        // A pre-run has no result screen, and its failure banner, under the HUD, must play out.
+        if (ui is not null && m_gameMode != GameMode.PreRun)
         {
             ui.ResetFinishSlots();
             ui.GameObject.SetActive(false);
