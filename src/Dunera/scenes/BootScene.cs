@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunera.Campaign.Story;
 using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -19,7 +20,7 @@ public static class BootScene
         TitleArt.BuildBackdrop(canvas.RectTransform);
         TitleArt.BuildTitle(canvas.RectTransform, 20f);
         PanelManagerBuilder.Build(canvas.RectTransform, "", [BuildMissingPackPanel, .. SharedPanels.Builders]);
-        canvas.AddComponent<Boot>();
+        canvas.AddComponent<Boot>().enterStory = step => OwlSceneLoader.Enter(scene => scene.Initialize(step), wipe: false);
     }
 
     /// <summary>The message that the game's data pack is missing, with the one way out.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dunera.Campaign.Map;
+using Dunera.Campaign.Story;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
@@ -25,5 +26,6 @@ namespace Dunera.Scenes;
 [JsonSerializable(typeof(AwardData))]
 [JsonSerializable(typeof(Farewell))]
 [JsonSerializable(typeof(MapMentorLines))]
+[JsonSerializable(typeof(OwlSceneScript))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class DataAssetJson : JsonSerializerContext;

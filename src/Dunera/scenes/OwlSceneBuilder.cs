@@ -59,7 +59,7 @@ public static class OwlSceneBuilder
         var popup = manager.GetPanel(CharacterPopup.PanelName)!;
         scene.characterPopup = popup.GetComponent<CharacterPopup>();
         StageLeft(popup.GetComponent<RectTransform>()!, scene);
-        scene.customizationEarnedPopup = manager.GetPanel(CustomizationEarned.PanelName)!.GetComponent<CustomizationEarned>();
+        scene.customizationEarnedPopup = manager.GetPanel(CustomizationEarned.PanelName);
     }
 
     static void BuildCamera()

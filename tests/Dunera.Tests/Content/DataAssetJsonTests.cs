@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dunera.Campaign.Map;
+using Dunera.Campaign.Story;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
@@ -45,7 +46,8 @@ public class DataAssetJsonTests : IDisposable
         "Trucks/PlayerTruckTuning.json" => typeof(TruckTuning),
         "Story/Farewell.json" => typeof(Farewell),
         "Story/MapMentorLines.json" => typeof(MapMentorLines),
-        "HUD/TauntLines.json" or "Settings/Website.json" => typeof(Dictionary<string, string>),
+        "Settings/Website.json" => typeof(Dictionary<string, string>),
+        "Story/OwlScene.json" => typeof(OwlSceneScript),
         // The pack manifest is only looked for; the award unlocks are read by the award generator, not the game.
         "pack.json" or "Customizations/Award Unlocks.json" => null,
         _ => throw new InvalidOperationException($"content/{relative}: no data asset kind is known for this file; add it here and to the compiled readers"),

@@ -1,6 +1,7 @@
 using Dunera.Campaign.Story;
 using Dunera.Engine;
 using Dunera.Engine.Art;
+using Dunera.Progression.Garage;
 using Dunera.Scenes;
 using Dunera.Tests.Support;
 using static Dunera.Tests.Support.FramePixels;
@@ -62,7 +63,7 @@ public class OwlSceneScreenshotTests
         Shoot(game, "story-scene-last-line.png", 0.5f);
         scene.Advance();
         var frame = Shoot(game, "story-scene-beginner.png", 1.5f);
-        Assert.Equal(OwlScene.EarnedTitle, scene.customizationEarnedPopup!.m_customizationName!.Value);
+        Assert.Equal(OwlScene.EarnedTitle, scene.customizationEarnedPopup!.GetComponent<CustomizationEarned>()!.m_customizationName!.Value);
         Assert.True(Count(frame, c => c.r > 0.85f && c.g > 0.4f && c.g < 0.7f && c.b < 0.25f, 340, 940, 150, 260) > 1500, "the orange BEGINNER title");
         Assert.True(Count(frame, c => c.r > 0.75f && c.g > 0.75f && c.b > 0.75f, 480, 800, 360, 500) > 800, "the white starter truck");
     });

@@ -3,6 +3,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Progression;
+using Dunera.Progression.Garage;
 using Dunera.Scenes;
 using Dunera.Tests.Flow;
 
@@ -155,7 +156,7 @@ public sealed class OwlSceneTests : IDisposable
         Assert.Equal(OwlScene.allLines[5], scene.lines);
         TalkThrough(scene);
 
-        var earned = scene.customizationEarnedPopup!;
+        var earned = scene.customizationEarnedPopup!.GetComponent<CustomizationEarned>()!;
         Assert.True(earned.GameObject.ActiveInHierarchy);
         Assert.Equal(OwlScene.EarnedTitle, earned.m_customizationName!.Value);
         var look = scene.startingTruckCustomization!.customizations;
@@ -178,7 +179,7 @@ public sealed class OwlSceneTests : IDisposable
         scene.Skip();
         Assert.True(SaveData.Instance.prerunsComplete);
         Assert.Equal(Preruns.Length, SaveData.Instance.currentPrerun);
-        Assert.True(scene.customizationEarnedPopup!.GameObject.ActiveInHierarchy);
+        Assert.True(scene.customizationEarnedPopup!.ActiveInHierarchy);
         Assert.False(scene.characterPopup!.GameObject.ActiveInHierarchy);
     }
 }

@@ -5,7 +5,6 @@ using Dunera.Core.Vehicle;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
-using Dunera.Progression.Garage;
 using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -42,7 +41,8 @@ public sealed class OwlScene : Component
     /// <summary>The truck's nose comes to rest this far behind the starting line.</summary>
     public float stopShortOf = 0.5f;
     public CustomizationPack? startingTruckCustomization;
-    public CustomizationEarned? customizationEarnedPopup;
+    /// <summary>The earned-look panel shown at the end of the pre-runs (an <see cref="ICustomizationEarned"/>).</summary>
+    public GameObject? customizationEarnedPopup;
     public Canvas? uiCanvas;
     public string[]? lines;
     public string[]? owlPoses;
@@ -154,8 +154,8 @@ public sealed class OwlScene : Component
             save.Save();
             Debug.Log("The pre-runs are over: the starting look is handed out");
             if (customizationEarnedPopup is null) return;
-            customizationEarnedPopup.GameObject.SetActive(true);
-            customizationEarnedPopup.Init(EarnedTitle, items);
+            customizationEarnedPopup.SetActive(true);
+            customizationEarnedPopup.GetComponent<ICustomizationEarned>()?.Init(EarnedTitle, items);
             return;
         }
         var loaded = onGameSceneLoaded;

@@ -1,4 +1,3 @@
-using Dunera.Campaign.Story;
 using Dunera.Engine;
 using Dunera.Platform;
 using Dunera.Progression;
@@ -18,6 +17,9 @@ public sealed class Boot : Component
     /// <summary>Where the data pack is looked for; the content folder's pack when not set.</summary>
     public IExpansionFiles? expansionFiles;
 
+    /// <summary>Enters the story scene at a story step; set by the scene's builder.</summary>
+    public Action<int>? enterStory;
+
     protected override void Start()
     {
         var files = expansionFiles ?? new ContentPackExpansionFiles(Dunera.Engine.Engine.Current.Resources.ContentRoot);
@@ -29,11 +31,11 @@ public sealed class Boot : Component
         }
         Debug.Log("Main data pack: " + pack);
         var save = SaveData.Instance;
-        if (!save.prerunsComplete)
+        if (!save.prerunsComplete && enterStory is not null)
         {
             // A new player's start, or an interrupted one: the story step of the next pre-run.
             int step = save.currentPrerun;
-            OwlSceneLoader.Enter(scene => scene.Initialize(step), wipe: false);
+            enterStory(step);
             return;
         }
         SceneLoader.Instance.SetLoading(true);

@@ -11,7 +11,7 @@ namespace Dunera.Progression.Garage;
 /// map and the garage. Shown after a boss is beaten and, titled "BEGINNER", when the pre-runs hand out the
 /// starting look.
 /// </summary>
-public sealed class CustomizationEarned : Component
+public sealed class CustomizationEarned : Component, ICustomizationEarned
 {
     public const string PanelName = "CustomizationEarned";
 
