@@ -26,25 +26,16 @@ internal sealed record RaceTarget(CourseKind Kind, int Number, string Name)
                 RaceLauncher.Start(new RaceOptions(Name, skill, JsonReport: false));
                 break;
             case CourseKind.Prerun:
-                InRaceScene(skill, game => game.LoadPrerunLevel(PrerunLevel(), Number));
+                RaceStart.Load(new RaceRequest(PrerunLevel(), GameMode.PreRun, NextOwlScene: Number), game => Seat(game, skill));
                 break;
             default:
-                InRaceScene(skill, game =>
-                {
-                    game.m_gameMode = GameMode.Multiplayer;
-                    game.LoadCampaignLevel(MultiplayerLevel());
-                });
+                // Nobody else's runs: the course alone, as a multiplayer race.
+                RaceStart.Load(new RaceRequest(MultiplayerLevel(), GameMode.Multiplayer, Opponents: []), game => Seat(game, skill));
                 break;
         }
     }
 
-    /// <summary>The scene flow of <see cref="RaceLauncher"/> for the levels it does not start itself.</summary>
-    static void InRaceScene(float skill, Action<Game> load) => SceneManager.LoadSceneAsync(Game.SceneName, () =>
-    {
-        var game = Game.Instance ?? throw new InvalidOperationException($"{Game.SceneName} has no race controller");
-        game.AddComponent<BotDriverSeat>().skill = skill;
-        load(game);
-    });
+    static void Seat(Game game, float skill) => game.AddComponent<BotDriverSeat>().skill = skill;
 
     Level PrerunLevel()
     {

@@ -60,8 +60,7 @@ public static class BotRace
         if (plan.SlowStartSeconds > 0f) game.AddComponent<SlowStart>().seconds = plan.SlowStartSeconds;
         RaceCompleteData? result = null;
         game.onRaceCompleted += (_, r, _, _) => result = r;
-        if (prerun) game.LoadPrerunLevel(level, 1);
-        else game.LoadCampaignLevel(level);
+        RaceStart.Begin(game, prerun ? new RaceRequest(level, GameMode.PreRun, NextOwlScene: 1) : new RaceRequest(level, GameMode.Campaign));
 
         host.RunUntil(() => result is not null, GiveUpSeconds);
         var recorder = game.m_demoRecorder ?? throw new InvalidOperationException("The race controller has no recorder");

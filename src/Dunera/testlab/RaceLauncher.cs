@@ -15,16 +15,14 @@ public static class RaceLauncher
             ?? throw new InvalidOperationException($"No level list at '{LevelList.CampaignPath}'");
         var level = campaign.Find(options.LevelName)
             ?? throw new ArgumentException($"No campaign level named '{options.LevelName}' (\"Level 1\" to \"{campaign.levels[^1].LevelName}\")");
-        SceneManager.LoadSceneAsync(Game.SceneName, () =>
+        RaceStart.Load(new RaceRequest(level, GameMode.Campaign), game =>
         {
-            var game = Game.Instance ?? throw new InvalidOperationException($"{Game.SceneName} has no race controller");
             if (options.BotSkill is { } skill)
             {
                 var seat = game.AddComponent<BotDriverSeat>();
                 seat.skill = skill;
             }
             if (options.JsonReport) game.AddComponent<RaceReporter>();
-            game.LoadCampaignLevel(level);
         });
     }
 }

@@ -127,6 +127,19 @@ public class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void Racing_a_multiplayer_level_without_other_players_runs_stays_in_the_menu_and_says_so()
+    {
+        SceneManager.Register(Dunera.Core.Race.Game.SceneName, () => new GameObject("Race"));
+        LevelPopup.Show(new MultiplayerLevel(MultiplayerType.Daily), -1);
+        _popup.Play();
+        _rig.Host.RunFor(1f);
+
+        Assert.NotEqual(Dunera.Core.Race.Game.SceneName, SceneManager.ActiveScene.Name);
+        Assert.False(SceneLoader.Instance.IsLoading);
+        Assert.Contains(_rig.Host.Engine.Log.Lines, l => l.Contains("Multiplayer races are not built yet"));
+    }
+
+    [Fact]
     public void Closing_removes_the_popup_and_the_backdrop_behind_the_wipe()
     {
         LevelPopup.Show(Campaign(1), 0);

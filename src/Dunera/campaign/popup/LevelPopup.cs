@@ -79,19 +79,23 @@ public sealed class LevelPopup : Panel
         StartLevel();
     }
 
+    public const string MultiplayerComingSoon = "Multiplayer races come with the online races.";
+
     public void StartLevel()
     {
         onPlay?.Invoke();
         if (level is not { } race) return;
+        if (race.LevelType == LevelType.Multiplayer)
+        {
+            // The other players' runs come with the online races; until then there is nobody to race, so the menu stays.
+            Debug.LogWarning("Multiplayer races are not built yet: " + race.LevelName);
+            ComingSoon.Show(MultiplayerComingSoon);
+            return;
+        }
         ScreenTransition.Start(() =>
         {
             SceneLoader.Instance.SetLoading(true);
-            SceneManager.LoadSceneAsync(Game.SceneName, () =>
-            {
-                if (race.LevelType == LevelType.Multiplayer)
-                    Debug.LogWarning("Multiplayer races are not built yet: " + race.LevelName);
-                else Game.Instance?.LoadCampaignLevel(race);
-            });
+            RaceStart.Load(new RaceRequest(race, GameMode.Campaign));
         }, null);
     }
 

@@ -66,12 +66,7 @@ public static class GameFlow
         {
             GameObject.Destroy(game.GameObject);
             SceneLoader.Instance.SetLoading(true);
-            SceneManager.LoadSceneAsync(Game.SceneName, () =>
-            {
-                if (Game.Instance is not { } replay) return;
-                StartRace(replay, level, mode, nextOwlScene);
-                replay.onRestart?.Invoke();
-            });
+            RaceStart.Load(new RaceRequest(level, mode, NextOwlScene: nextOwlScene), begun: replay => replay.onRestart?.Invoke());
         }, null);
     }
 
@@ -108,29 +103,5 @@ public static class GameFlow
             SceneLoader.Instance.SetLoading(true);
             SceneManager.LoadSceneAsync(MenuScene, () => finish!());
         }, arrive);
-    }
-
-    static void StartRace(Game game, Level? level, GameMode mode, int nextOwlScene)
-    {
-        // The mode first: a race scene left in Watch mode must not fall back to its default level.
-        game.m_gameMode = mode;
-        switch (mode)
-        {
-            case GameMode.Campaign when level is not null:
-                game.LoadCampaignLevel(level);
-                break;
-            case GameMode.PreRun when level is not null:
-                game.LoadPrerunLevel(level, nextOwlScene);
-                break;
-            case GameMode.Watch:
-                // There is nothing to watch again; the overlay must not stay up over an empty course.
-                SceneLoader.ClearLoading();
-                break;
-            case GameMode.Versus:
-            case GameMode.Multiplayer:
-                Debug.LogWarning($"Replaying a {mode} race needs the online races, which come later");
-                SceneLoader.ClearLoading();
-                break;
-        }
     }
 }

@@ -142,11 +142,15 @@ public sealed class Game : SceneSingleton<Game>
     }
 
     /// <summary>A campaign group or boss race on the level.</summary>
-    public void LoadCampaignLevel(Level level)
+    public void LoadCampaignLevel(Level level) => LoadRace(level, []);
+
+    /// <summary>A race on the level against its own opponents and <paramref name="opponents"/>, downloaded runs.</summary>
+    public void LoadRace(Level level, IReadOnlyList<LevelRecording> opponents)
     {
         LoadLevel(level);
         InitializeTruck();
         InstantiateGhostDriversFromJSON(level.Racers);
+        foreach (var run in opponents) InstantiateGhostDriverFromRecording(run, null);
         StartCountdown();
     }
 
