@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dunera.ArtGenerator;
+using Dunera.Engine;
 
 // Draws every customization picture into the checkout's content folder, or into the folder given.
 string contentRoot = args.Length > 0 ? Path.GetFullPath(args[0]) : CheckoutContent();
@@ -8,10 +9,5 @@ var (count, bytes) = CustomizationArt.WriteAll(contentRoot);
 Console.WriteLine($"Wrote {count} pictures ({bytes / 1024} KiB) under {contentRoot} in {clock.Elapsed.TotalSeconds:F1} s");
 
 // The build copies the content beside the binary; the pictures belong in the source checkout's folder.
-static string CheckoutContent()
-{
-    foreach (string start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
-    throw new DirectoryNotFoundException("Run the generator inside the checkout, or give the content folder");
-}
+static string CheckoutContent() => RepositoryRoot.Content() ?? RepositoryRoot.Content(AppContext.BaseDirectory)
+    ?? throw new DirectoryNotFoundException("Run the generator inside the checkout, or give the content folder");

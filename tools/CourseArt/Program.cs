@@ -33,10 +33,5 @@ public static class Program
     }
 
     /// <summary>The "content" folder of the source checkout around the working directory.</summary>
-    public static string? CheckoutContent()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
-        return null;
-    }
+    public static string? CheckoutContent() => RepositoryRoot.Content();
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Dunera.Core.Levels;
+using Dunera.Engine;
 
 namespace Dunera.CourseGenerator;
 
@@ -62,12 +63,9 @@ public static class Program
     }
 
     /// <summary>content/Courses of the source checkout the tool runs in.</summary>
-    static string DefaultOutput()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content", CoursePaths.Folder);
-        throw new DirectoryNotFoundException("Run the generator inside the source checkout, or give --out");
-    }
+    static string DefaultOutput() => RepositoryRoot.Content() is { } content
+        ? Path.Combine(content, CoursePaths.Folder)
+        : throw new DirectoryNotFoundException("Run the generator inside the source checkout, or give --out");
 
     static int Benchmark()
     {

@@ -1,4 +1,5 @@
 using Dunera.Core.Levels;
+using Dunera.Engine;
 
 namespace Dunera.Tools.LevelGenerator;
 
@@ -56,12 +57,8 @@ public static class Program
     }
 
     /// <summary>The content folder of the source checkout around the working directory (not the copy beside the binary).</summary>
-    static string CheckoutContent()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("Run inside the source checkout, or give the content folder as the first argument");
-    }
+    static string CheckoutContent() => RepositoryRoot.Content()
+        ?? throw new DirectoryNotFoundException("Run inside the source checkout, or give the content folder as the first argument");
 
     static Dictionary<string, object> CampaignLevel(int n, string path, RacerRoster roster, SeededRandom random, RecordedGhosts ghosts, int environment)
     {

@@ -30,9 +30,5 @@ void Save(Texture picture, string resourcePath)
 }
 
 // The build copies the content beside the binary; the pictures belong in the source checkout's folder.
-static string CheckoutContent()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Dunera.sln"))) return Path.Combine(dir.FullName, "content");
-    throw new DirectoryNotFoundException("Run the generator inside the checkout, or give the content folder");
-}
+static string CheckoutContent() => RepositoryRoot.Content()
+    ?? throw new DirectoryNotFoundException("Run the generator inside the checkout, or give the content folder");

@@ -26,15 +26,8 @@ public sealed class UiTestHost : IDisposable
 
     public static string ContentRoot { get; } = FindContent();
 
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "Fonts", "DejaVuSans.ttf"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("No content folder with the fonts above the test binaries");
-    }
+    static string FindContent() => RepositoryRoot.Content(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException("No content folder with the fonts above the test binaries");
 
     public void Resize(int width, int height)
     {
