@@ -16,7 +16,7 @@ internal static class RaceQueue
             {
                 try
                 {
-                    outcomes[i] = BotRace.Run(races[i].Target, races[i].Skill, capSeconds);
+                    outcomes[i] = CourseRace.Run(races[i].Target, races[i].Skill, capSeconds);
                 }
                 catch (Exception e)
                 {

@@ -1,15 +1,13 @@
-using Dunera.Core.Bot;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
-using Dunera.TestLab;
 
 namespace Dunera.CourseDrive;
 
 /// <summary>
-/// A level to race: a campaign level by name (started the way "--race" starts it), a pre-run level by its place in
-/// the pre-run list, or a multiplayer course, raced on a multiplayer level pointed at it.
+/// A level to race: a campaign level by name, a pre-run level by its place in the pre-run list, or a multiplayer
+/// course, raced on a multiplayer level pointed at it.
 /// </summary>
 internal sealed record RaceTarget(CourseKind Kind, int Number, string Name)
 {
@@ -17,25 +15,19 @@ internal sealed record RaceTarget(CourseKind Kind, int Number, string Name)
     public static RaceTarget Prerun(int n) => new(CourseKind.Prerun, n, $"Prerun {n}");
     public static RaceTarget Multiplayer(int n) => new(CourseKind.Multiplayer, n, CoursePaths.Name(CourseKind.Multiplayer, n));
 
-    /// <summary>Loads the race scene of the running engine and starts this level in it with the bot driving.</summary>
-    public void Start(float skill)
+    /// <summary>The race on this level: a campaign or pre-run race, or a multiplayer race against nobody else's runs.</summary>
+    public RaceRequest Request() => Kind switch
     {
-        switch (Kind)
-        {
-            case CourseKind.Campaign:
-                RaceLauncher.Start(new RaceOptions(Name, skill, JsonReport: false));
-                break;
-            case CourseKind.Prerun:
-                RaceStart.Load(new RaceRequest(PrerunLevel(), GameMode.PreRun, NextOwlScene: Number), game => Seat(game, skill));
-                break;
-            default:
-                // Nobody else's runs: the course alone, as a multiplayer race.
-                RaceStart.Load(new RaceRequest(MultiplayerLevel(), GameMode.Multiplayer, Opponents: []), game => Seat(game, skill));
-                break;
-        }
-    }
+        CourseKind.Campaign => new RaceRequest(CampaignLevel(), GameMode.Campaign),
+        CourseKind.Prerun => new RaceRequest(PrerunLevel(), GameMode.PreRun, NextOwlScene: Number),
+        _ => new RaceRequest(MultiplayerLevel(), GameMode.Multiplayer, Opponents: []),
+    };
 
-    static void Seat(Game game, float skill) => game.AddComponent<BotDriverSeat>().skill = skill;
+    Level CampaignLevel()
+    {
+        var list = Resources.Load<LevelList>(LevelList.CampaignPath) ?? throw new InvalidOperationException($"No level list at '{LevelList.CampaignPath}'");
+        return list.Find(Name) ?? throw new ArgumentException($"No campaign level named '{Name}'");
+    }
 
     Level PrerunLevel()
     {

@@ -4,7 +4,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Dunera.Core.Levels;
 using Dunera.Engine;
-using Dunera.Replay;
 
 namespace Dunera.Tools.GhostRecorder;
 
@@ -110,7 +109,7 @@ public static class Program
         {
             while (jobs.TryDequeue(out var job))
             {
-                var run = BotRace.Run(contentRoot, job.Level.Path, job.Level.Prerun, job.Plan);
+                var run = RecordedRace.Run(contentRoot, job.Level.Path, job.Level.Prerun, job.Plan);
                 results[job.Level.Path][job.Slot] = run;
                 int n = Interlocked.Increment(ref done);
                 if (n % 50 == 0 || n == total) Console.Error.WriteLine($"  {n}/{total} races");

@@ -1,10 +1,9 @@
-using Dunera.Core.Bot;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
-using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera.Tools.GhostRecorder;
 
@@ -22,26 +21,14 @@ public sealed record RaceRun(DrivePlan Plan, bool Finished, float FinishTime, fl
 /// would load it, the recorder on from the start. Each race has an engine of its own, so a run depends only on
 /// the content and its plan, never on the races before it or the thread it ran on.
 /// </summary>
-public static class BotRace
+public static class RecordedRace
 {
     /// <summary>Recordings roll on this long past the line, as a player's does while the race end plays.</summary>
     public const float RollOutSeconds = 2f;
     const float GiveUpSeconds = 600f;
 
-    public static RaceRun Run(string contentRoot, string levelPath, bool prerun, DrivePlan plan)
-    {
-        string data = Path.Combine(Path.GetTempPath(), "dunera-ghosts-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new HeadlessHost(data, contentRoot);
-            return Drive(host, levelPath, prerun, plan);
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public static RaceRun Run(string contentRoot, string levelPath, bool prerun, DrivePlan plan) =>
+        BotRace.InFreshEngine(contentRoot, host => Drive(host, levelPath, prerun, plan));
 
     static RaceRun Drive(HeadlessHost host, string levelPath, bool prerun, DrivePlan plan)
     {
@@ -51,18 +38,12 @@ public static class BotRace
         // Boost cans are bought, not earned by racing: opponents race on their tank alone.
         save.boostCans = 0;
 
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.Game);
-        var game = Game.Instance ?? throw new InvalidOperationException("The race scene has no race controller");
-        var seat = game.AddComponent<BotDriverSeat>();
-        seat.skill = plan.Skill;
-        seat.seed = plan.Seed;
-        if (plan.SlowStartSeconds > 0f) game.AddComponent<SlowStart>().seconds = plan.SlowStartSeconds;
-        RaceCompleteData? result = null;
-        game.onRaceCompleted += (_, r, _, _) => result = r;
-        RaceStart.Begin(game, prerun ? new RaceRequest(level, GameMode.PreRun, NextOwlScene: 1) : new RaceRequest(level, GameMode.Campaign));
-
-        host.RunUntil(() => result is not null, GiveUpSeconds);
+        var request = prerun ? new RaceRequest(level, GameMode.PreRun, NextOwlScene: 1) : new RaceRequest(level, GameMode.Campaign);
+        var game = BotRace.Start(host, request, plan.Skill, plan.Seed, game =>
+        {
+            if (plan.SlowStartSeconds > 0f) game.AddComponent<SlowStart>().seconds = plan.SlowStartSeconds;
+        }, atOnce: true);
+        var result = BotRace.RunToEnd(host, game, GiveUpSeconds, 0f);
         var recorder = game.m_demoRecorder ?? throw new InvalidOperationException("The race controller has no recorder");
         var course = game.m_currentLevelGenerator!;
         float length = course.GetFinishPoint().X - course.GetStartPoint().X;

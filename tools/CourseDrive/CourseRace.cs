@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Dunera.Core.Levels.Construction;
+using Dunera.TestLab;
+
+namespace Dunera.CourseDrive;
+
+/// <summary>
+/// One headless bot race with a fresh data folder (so level-0 upgrades): the real race scene and controller, from
+/// the countdown to the finish, a wreck or the time cap.
+/// </summary>
+internal static class CourseRace
+{
+    /// <summary>Game seconds the countdown may take before the race timer runs.</summary>
+    const float StartAllowance = 30f;
+
+    public static RaceOutcome Run(RaceTarget target, float skill, float capSeconds)
+    {
+        var wall = Stopwatch.StartNew();
+        return BotRace.InFreshEngine(ContentLocator.Find(), host =>
+        {
+            var game = BotRace.Start(host, target.Request(), skill);
+            var result = BotRace.RunToEnd(host, game, capSeconds, StartAllowance);
+            var course = game.m_currentCourse?.GetComponentInChildren<CourseSpline>()?.Course
+                ?? throw new InvalidOperationException($"{target.Name}: the race built no course");
+            return new RaceOutcome(target, skill, course.Data.Name, course.Data.Environment, course.RaceLength,
+                result is { wrecked: false }, result is { wrecked: true }, result?.time ?? game.timer, wall.Elapsed.TotalSeconds);
+        });
+    }
+}
