@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Campaign.Story;
 using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -20,7 +19,7 @@ public static class BootScene
         TitleArt.BuildBackdrop(canvas.RectTransform);
         TitleArt.BuildTitle(canvas.RectTransform, 20f);
         PanelManagerBuilder.Build(canvas.RectTransform, "", [BuildMissingPackPanel, .. SharedPanels.Builders]);
-        canvas.AddComponent<Boot>().enterStory = step => OwlSceneLoader.Enter(scene => scene.Initialize(step), wipe: false);
+        canvas.AddComponent<Boot>();
     }
 
     /// <summary>The message that the game's data pack is missing, with the one way out.</summary>

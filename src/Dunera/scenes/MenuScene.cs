@@ -6,11 +6,12 @@ using Dunera.Core.Environments;
 using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
 
-/// <summary>The menu scene: one panel manager holding every menu screen and popup, opening on the campaign map.</summary>
+/// <summary>The menu scene: one panel manager holding every menu screen and popup, opening on the logo parade at launch and on the campaign map after a race.</summary>
 public static class MenuScene
 {
     public static void Build()
@@ -22,8 +23,11 @@ public static class MenuScene
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         // Beneath every panel, so no screen change ever shows an empty frame.
         TitleArt.BuildBackdrop(canvas.RectTransform);
-        PanelManagerBuilder.Build(canvas.RectTransform, GameFlow.CampaignPanel,
+        // A launch opens on the logo parade; a return from a race opens on the map.
+        string first = LogoParade.TakeRequest() ? LogoParade.PanelName : GameFlow.CampaignPanel;
+        PanelManagerBuilder.Build(canvas.RectTransform, first,
         [
+            LogoParadeBuilder.Build,
             UIEnvironmentPanel.Build,
             CampaignMapBuilder.Build,
             .. MenuScreens.Builders,

@@ -3,14 +3,15 @@ using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Services.Settings;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
 namespace Dunera.Scenes;
 
 /// <summary>
-/// The menu screens whose own contents come with later work: the main menu with the game's title, PLAY and QUIT, and
-/// the garage, multiplayer, awards and profile screens, each titled with a way back to the map.
+/// The main menu, and the menu screens whose own contents come with later work: the garage, multiplayer, awards and
+/// profile screens, each titled with a way back to the map.
 /// </summary>
 public static class MenuScreens
 {
@@ -26,14 +27,24 @@ public static class MenuScreens
         p => BuildTitled(p, "Profile Page", "PROFILE"),
     ];
 
+    /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS and SETTINGS, and QUIT (also Escape) in the corner.</summary>
     static GameObject BuildMainMenu(RectTransform parent)
     {
-        var root = Screen(parent, MainMenu);
+        var root = Screen(parent, MainMenu, menuScreen: false);
+        var menu = root.AddComponent<MainMenuPanel>();
+        var art = PanelArt.Instance;
         TitleArt.BuildTitle(root, 120f);
-        PanelWidgets.PillButton(root, "Play", "PLAY", PanelArt.Instance.ConfirmButton, new Vector2(0f, -170f), new Vector2(460f, 130f))
-            .OnClick.AddListener(() => ToMap(MainMenu));
-        BackOnEscape.On(PanelWidgets.PillButton(root, "Quit", "QUIT", PanelArt.Instance.DenyButton, new Vector2(0f, -330f), new Vector2(360f, 112f)))
-            .OnClick.AddListener(AskToQuit);
+        PanelWidgets.PillButton(root, "Campaign", "CAMPAIGN", art.ConfirmButton, new Vector2(0f, -170f), new Vector2(460f, 130f))
+            .OnClick.AddListener(menu.Campaign);
+        (string Name, string Label, Action Go)[] row =
+            [("Garage", "GARAGE", menu.Garage), ("Multiplayer", "MULTIPLAYER", menu.Multiplayer), ("Awards", "AWARDS", menu.Awards), ("Settings", "SETTINGS", menu.Settings)];
+        for (int i = 0; i < row.Length; i++)
+            PanelWidgets.PillButton(root, row[i].Name, row[i].Label, art.NeutralButton, new Vector2((i - 1.5f) * 410f, -320f), new Vector2(390f, 104f))
+                .OnClick.AddListener(row[i].Go);
+        // In the top right corner, where a window's close sits.
+        var quit = PanelWidgets.PillButton(root, "Quit", "QUIT", art.DenyButton, new Vector2(-170f, -90f), new Vector2(260f, 96f));
+        quit.RectTransform.AnchorMin = quit.RectTransform.AnchorMax = Vector2.One;
+        BackOnEscape.On(quit).OnClick.AddListener(AskToQuit);
         return root.GameObject;
     }
 

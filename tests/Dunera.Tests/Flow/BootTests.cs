@@ -3,6 +3,7 @@ using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Scenes;
+using Dunera.UI.Menu;
 
 namespace Dunera.Tests.Flow;
 
@@ -27,7 +28,7 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
-    public void WithTheDataPackStartUpGoesOnToTheMapWithTheOverlayDown()
+    public void WithTheDataPackStartUpOpensOnTheLogoParadeWithTheOverlayDownAndGoesOnToTheMainMenu()
     {
         SceneManager.LoadScene(GameScenes.First);
         _rig.Host.Step();
@@ -35,21 +36,28 @@ public sealed class BootTests : IDisposable
         _rig.RunUntilScene(GameScenes.Menu);
         _rig.RunUntilUncovered();
 
-        Assert.Equal(GameFlow.CampaignPanel, FlowRig.Manager.m_currentPanel!.Name);
-        Assert.True(FlowRig.Panel(GameFlow.CampaignPanel).ActiveSelf);
+        Assert.Equal(LogoParade.PanelName, FlowRig.Manager.m_currentPanel!.Name);
+        Assert.True(FlowRig.Panel(LogoParade.PanelName).ActiveSelf);
         Assert.False(FlowRig.Loading);
+        // The logos, the film, then the main menu for a player whose pre-runs are done.
+        SaveData.Instance.prerunsComplete = true;
+        Assert.True(_rig.Host.RunUntil(() => FlowRig.Panel(MenuScreens.MainMenu).ActiveSelf, 20f), "the parade never reached the main menu");
+        Assert.False(FlowRig.Panel(LogoParade.PanelName).ActiveSelf);
         Assert.Empty(_rig.Errors);
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void APlayerBeforeTheEndOfThePrerunsStartsInTheStorySceneAtTheNextPrerunsStep(int currentPrerun)
+    public void APlayerBeforeTheEndOfThePrerunsGoesFromTheLogoParadeIntoTheStorySceneAtTheNextPrerunsStep(int currentPrerun)
     {
         var save = SaveData.Instance;
         save.prerunsComplete = false;
         save.currentPrerun = currentPrerun;
         SceneManager.LoadScene(GameScenes.First);
+        _rig.RunUntilScene(GameScenes.Menu);
+        Assert.True(FlowRig.Panel(LogoParade.PanelName).ActiveSelf);
+        FlowRig.Panel(LogoParade.PanelName).GetComponent<LogoParade>()!.SkipVideo();
         _rig.RunUntilScene(GameScenes.Story);
         _rig.Host.Step(2);
 

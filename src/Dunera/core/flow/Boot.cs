@@ -1,6 +1,6 @@
 using Dunera.Engine;
 using Dunera.Platform;
-using Dunera.Progression;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 
@@ -8,7 +8,7 @@ namespace Dunera.Core.Flow;
 
 /// <summary>
 /// The start-up scene's component: on its first frame it checks for the main data pack and goes on to the menu
-/// scene, or into the story scene while the pre-runs are not complete.
+/// scene, which opens on the logo parade (the parade leads a new player into the story).
 /// </summary>
 public sealed class Boot : Component
 {
@@ -16,9 +16,6 @@ public sealed class Boot : Component
 
     /// <summary>Where the data pack is looked for; the content folder's pack when not set.</summary>
     public IExpansionFiles? expansionFiles;
-
-    /// <summary>Enters the story scene at a story step; set by the scene's builder.</summary>
-    public Action<int>? enterStory;
 
     protected override void Start()
     {
@@ -30,14 +27,7 @@ public sealed class Boot : Component
             return;
         }
         Debug.Log("Main data pack: " + pack);
-        var save = SaveData.Instance;
-        if (!save.prerunsComplete && enterStory is not null)
-        {
-            // A new player's start, or an interrupted one: the story step of the next pre-run.
-            int step = save.currentPrerun;
-            enterStory(step);
-            return;
-        }
+        LogoParade.OpenNextMenuOnParade();
         SceneLoader.Instance.SetLoading(true);
         SceneManager.LoadSceneAsync(GameFlow.MenuScene, () => SceneLoader.Instance.SetLoading(false));
     }

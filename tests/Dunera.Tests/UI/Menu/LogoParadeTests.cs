@@ -1,0 +1,124 @@
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Progression;
+using Dunera.Scenes;
+using Dunera.Tests.UI;
+using Dunera.UI.Menu;
+using Dunera.UI.Panels;
+
+namespace Dunera.Tests.UI.Menu;
+
+public sealed class LogoParadeTests : IDisposable
+{
+    readonly UiRig _ui = new();
+    PanelManager _manager = null!;
+    LogoParade _parade = null!;
+
+    public void Dispose() => _ui.Dispose();
+
+    /// <summary>The parade as the menu scene builds it, shown first, over a plain main menu; <paramref name="setUp"/> runs before its first frame.</summary>
+    void Open(Action<LogoParade>? setUp = null)
+    {
+        _manager = PanelManagerBuilder.Build(_ui.Root, LogoParade.PanelName,
+            [LogoParadeBuilder.Build, UiRig.ScreenBuilder(MainMenuPanel.PanelName), .. SharedPanels.Builders]);
+        _parade = _manager.GetPanel(LogoParade.PanelName)!.GetComponent<LogoParade>()!;
+        setUp?.Invoke(_parade);
+        _ui.Step();
+    }
+
+    bool SkipShown => _parade.m_videoSkipInstructions!.ActiveSelf;
+    bool MenuShown => _manager.GetPanel(MainMenuPanel.PanelName)!.ActiveSelf;
+
+    [Fact]
+    public void Each_logo_shows_with_its_legal_line_and_a_logo_without_one_shows_none()
+    {
+        var third = new Sprite(new Texture(40, 20));
+        Open(p => p.m_logos = [.. p.m_logos, third]);
+        var seen = new List<(Sprite?, string)>();
+        for (int i = 0; i < 3; i++)
+        {
+            seen.Add((_parade.m_image!.Sprite, _parade.m_legal!.Value));
+            Assert.False(SkipShown);
+            _ui.Run(_parade.m_duration);
+        }
+
+        Assert.Equal(_parade.m_logos, seen.Select(s => s.Item1));
+        Assert.Equal([.. LogoParadeBuilder.LegalLines, ""], seen.Select(s => s.Item2));
+        Assert.Equal(new System.Numerics.Vector2(40f, 20f), _parade.m_image!.RectTransform.SizeDelta);
+    }
+
+    [Fact]
+    public void The_film_shows_its_skip_control_and_its_end_leads_to_the_main_menu()
+    {
+        SaveData.Instance.prerunsComplete = true;
+        Open();
+        _ui.Run(_parade.m_logos.Length * _parade.m_duration + 0.2f);
+
+        Assert.True(_parade.m_video!.IsPlaying);
+        Assert.True(SkipShown);
+        Assert.Equal("", _parade.m_legal!.Value);
+        Assert.True(_ui.Host.RunUntil(() => MenuShown, 10f));
+        Assert.False(_parade.m_video.IsPlaying);
+    }
+
+    [Fact]
+    public void Skipping_before_the_film_has_started_still_continues_and_the_skip_control_never_shows()
+    {
+        SaveData.Instance.prerunsComplete = true;
+        Open();
+        _parade.SkipVideo();
+        bool everShown = false;
+        for (int i = 0; i < 600; i++)
+        {
+            _ui.Step();
+            everShown |= _parade.m_videoSkipInstructions!.ActiveInHierarchy;
+        }
+
+        Assert.True(MenuShown);
+        Assert.False(everShown);
+        Assert.False(_parade.m_video!.IsPlaying);
+    }
+
+    [Fact]
+    public void Escape_while_the_film_plays_skips_it()
+    {
+        SaveData.Instance.prerunsComplete = true;
+        Open();
+        new GameObject("Keys").AddComponent<MenuKeys>();
+        _ui.Run(_parade.m_logos.Length * _parade.m_duration + 0.5f);
+        Assert.True(_parade.m_video!.IsPlaying);
+
+        _ui.Source.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
+        _ui.Step();
+        _ui.Source.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
+        _ui.Step(40);
+
+        Assert.False(_parade.m_video.IsPlaying);
+        Assert.True(MenuShown);
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_parade_into_the_story_at_the_next_prerun()
+    {
+        var entered = new List<int>();
+        SaveData.Instance.prerunsComplete = false;
+        SaveData.Instance.currentPrerun = 2;
+        Open(p => p.enterStory = entered.Add);
+        _parade.SkipVideo();
+        _ui.Step(40);
+
+        Assert.Equal([2], entered);
+        Assert.False(MenuShown);
+    }
+
+    [Fact]
+    public void A_new_player_in_a_build_without_the_story_goes_to_the_main_menu()
+    {
+        SaveData.Instance.prerunsComplete = false;
+        Open(p => p.enterStory = null);
+        _parade.SkipVideo();
+        _ui.Step(40);
+
+        Assert.True(MenuShown);
+    }
+}
