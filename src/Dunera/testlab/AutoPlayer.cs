@@ -11,6 +11,7 @@ using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Progression.Garage;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 
@@ -146,6 +147,12 @@ public sealed class AutoPlayer : Component
     bool DriveMenu()
     {
         if (_inRace) return false;
+        if (Shown<LogoParade>() is { } parade)
+        {
+            // A player would watch it; the bot skips to where it leads (the story for a new player).
+            parade.SkipVideo();
+            return true;
+        }
         if (Shown<OwlCampaignPopup>() is { } mentor)
         {
             if (mentor.m_animating) return false;
