@@ -15,13 +15,19 @@ public sealed class LayeringTests
         Assert.True(unplaced.Count == 0, "Namespaces no layer holds (list them in Layering and DESIGN.md): " + string.Join(", ", unplaced));
     }
 
+    /// <summary>Every reference between two types that layers hold, with the place of each side.</summary>
+    static IEnumerable<(TypeReference Reference, (Layer Layer, string Prefix) From, (Layer Layer, string Prefix) To)> Placed() =>
+        from r in GameReferences
+        let source = Layering.Place(TypeReferenceReader.NamespaceOf(r.From))
+        let target = Layering.Place(TypeReferenceReader.NamespaceOf(r.To))
+        where source is not null && target is not null
+        select (r, source.Value, target.Value);
+
     [Fact]
     public void No_layer_names_a_higher_one()
     {
-        var upward = GameReferences
-            .Select(r => (r, from: Layering.Place(TypeReferenceReader.NamespaceOf(r.From)), to: Layering.Place(TypeReferenceReader.NamespaceOf(r.To))))
-            .Where(x => x.from is { } f && x.to is { } t && t.Layer.Level > f.Layer.Level)
-            .Select(x => $"{x.r.From} ({x.from!.Value.Layer.Name}) names {x.r.To} ({x.to!.Value.Layer.Name})")
+        var upward = Placed().Where(x => x.To.Layer.Level > x.From.Layer.Level)
+            .Select(x => $"{x.Reference.From} ({x.From.Layer.Name}) names {x.Reference.To} ({x.To.Layer.Name})")
             .Order().ToList();
         Assert.True(upward.Count == 0, "References to a higher layer:\n" + string.Join("\n", upward));
     }
@@ -29,10 +35,8 @@ public sealed class LayeringTests
     [Fact]
     public void No_feature_names_another_feature()
     {
-        var across = GameReferences
-            .Select(r => (r, from: Layering.Place(TypeReferenceReader.NamespaceOf(r.From)), to: Layering.Place(TypeReferenceReader.NamespaceOf(r.To))))
-            .Where(x => x.from is { } f && x.to is { } t && f.Layer == Layering.Features && t.Layer == Layering.Features && f.Prefix != t.Prefix)
-            .Select(x => $"{x.r.From} ({x.from!.Value.Prefix}) names {x.r.To} ({x.to!.Value.Prefix})")
+        var across = Placed().Where(x => x.From.Layer == Layering.Features && x.To.Layer == Layering.Features && x.From.Prefix != x.To.Prefix)
+            .Select(x => $"{x.Reference.From} ({x.From.Prefix}) names {x.Reference.To} ({x.To.Prefix})")
             .Order().ToList();
         Assert.True(across.Count == 0,
             "References from one feature to another (go through an interface declared lower, or the scenes):\n" + string.Join("\n", across));
