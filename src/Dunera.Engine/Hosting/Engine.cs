@@ -121,13 +121,26 @@ public sealed class Engine : IDisposable
         timings?.End(FramePhase.EndOfFrame);
     }
 
+    /// <summary>The exit flush: a refused write is logged like any refused save, and the game still ends cleanly.</summary>
+    void FlushPreferences()
+    {
+        try
+        {
+            Preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences could not be written at exit ({e.Message}); the last stored ones stay");
+        }
+    }
+
     public void Dispose()
     {
         try
         {
             foreach (var obj in Objects.All.Where(o => o.Transform.Parent is null).ToArray()) obj.DestroyNow();
             Routines.Clear();
-            Preferences.Save();
+            FlushPreferences();
         }
         finally
         {

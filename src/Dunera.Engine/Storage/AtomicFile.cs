@@ -2,7 +2,8 @@ namespace Dunera.Engine;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old content or the new one: write a
-/// temporary file beside it, flush it to the disk, then rename it over the target.
+/// temporary file beside it, flush it to the disk, then rename it over the target. A write that fails removes
+/// its temporary file; a target without its owner's write permission is refused, not replaced.
 /// </summary>
 public static class AtomicFile
 {
@@ -13,16 +14,38 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // The rename would replace a read-only file whatever its mode (and root may write anything): ask first.
+        if (!OperatingSystem.IsWindows() && File.Exists(full) && (File.GetUnixFileMode(full) & UnixFileMode.UserWrite) == 0)
+            throw new UnauthorizedAccessException($"{Path.GetFileName(full)} is read-only");
         string temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+        try
         {
-            writer.Write(contents);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+            {
+                writer.Write(contents);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(full);
+            File.Move(temp, full, overwrite: true);
         }
-        BeforeReplace?.Invoke(full);
-        File.Move(temp, full, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Moves an unreadable file out of the way (never deleting it) and returns where it went.</summary>

@@ -5,13 +5,15 @@ namespace Dunera.Engine;
 
 /// <summary>
 /// Key → text preferences kept in one JSON file. Changes stay in memory until <see cref="Save"/>, which
-/// replaces the file atomically. A file that cannot be read is set aside, not overwritten.
+/// replaces the file atomically. A file that cannot be read is set aside, not overwritten; one that can be neither
+/// read nor set aside is left alone for good: the store starts empty and never saves over it.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
     readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     bool _dirty;
+    string? _keptUnread;
 
     public PreferencesStore(string directory)
     {
@@ -32,8 +34,16 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = AtomicFile.SetAside(FilePath, "unreadable");
-            Debug.LogError($"Preferences file could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting empty");
+            try
+            {
+                string aside = AtomicFile.SetAside(FilePath, "unreadable");
+                Debug.LogError($"Preferences file could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting empty");
+            }
+            catch (Exception moving) when (moving is IOException or UnauthorizedAccessException)
+            {
+                _keptUnread = $"{FileName} could not be read ({e.Message}) nor set aside ({moving.Message}), so it is never written over";
+                Debug.LogError($"Preferences file could not be read ({e.Message}) nor set aside ({moving.Message}); starting empty, and it is never written over");
+            }
         }
     }
 
@@ -71,6 +81,7 @@ public sealed class PreferencesStore
     public void Save()
     {
         if (!_dirty) return;
+        if (_keptUnread is not null) throw new IOException(_keptUnread);
         var sorted = new SortedDictionary<string, string>(_values, StringComparer.Ordinal);
         AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
         _dirty = false;
