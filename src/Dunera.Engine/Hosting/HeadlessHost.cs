@@ -6,7 +6,9 @@ namespace Dunera.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(string dataDirectory, string contentRoot, float frameTime = 1f / 60f, bool echoLog = false)
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(string dataDirectory, string contentRoot, float frameTime = DefaultFrameTime, bool echoLog = false)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;

@@ -28,6 +28,18 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
     internal override bool KeepWaiting => Engine.Current.TimeState.UnscaledTime < _until - 1e-9;
 }
 
+/// <summary>
+/// Waits the given seconds of game time as the physics steps count it, and resumes right after the step that
+/// reaches them: the same steps at any frame rate. Stands still while the time scale is 0.
+/// </summary>
+public sealed class WaitForFixedSeconds(float seconds) : YieldInstruction
+{
+    double _until;
+    internal override void Begin() => _until = Engine.Current.TimeState.FixedTime + seconds;
+    internal override bool KeepWaiting => Engine.Current.TimeState.FixedTime < _until - 1e-6;
+    internal override RoutinePhase Phase => RoutinePhase.FixedStep;
+}
+
 /// <summary>Resumes after this frame has been drawn.</summary>
 public sealed class WaitForEndOfFrame : YieldInstruction
 {

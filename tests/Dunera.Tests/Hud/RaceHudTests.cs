@@ -28,7 +28,8 @@ public sealed class RaceHudTests : IDisposable
         var truck = _race.Game.Truck!;
         Assert.Same(truck, _hud.Truck);
         Assert.True(truck.CurrentMph > 5f);
-        Assert.Equal(truck.CurrentMph, _hud.speedometer.m_currentSpeed, 0);
+        // The dial eases towards the speed, so it trails an accelerating truck a little.
+        Assert.InRange(_hud.speedometer.m_currentSpeed, truck.CurrentMph - 1f, truck.CurrentMph + 1f);
         float expected = -180f * _hud.speedometer.m_currentSpeed / truck.MaxBoostMph + _hud.speedometer.m_needleStartOffset;
         Assert.Equal(expected, _hud.speedometer.m_needleTransform!.Transform.LocalRotation, 3);
         float fill = Math.Clamp(truck.BoostTimeLeft / truck.totalBoostTime, 0f, 1f);

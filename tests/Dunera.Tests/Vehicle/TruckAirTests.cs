@@ -55,8 +55,13 @@ public sealed class TruckAirTests : IDisposable
         Assert.True(_rig.Host.RunUntil(() => truck.backWheel.InContact, 10f));
         _rig.Steps(100);
         Assert.Single(at);
+        // A second drop from high above the road.
         foreach (var body in new[] { truck.rigidBody, truck.backWheel.rigidbody, truck.frontWheel.rigidbody })
-            body.Velocity = body.Velocity with { Y = 30f };
+        {
+            body.Position += new Vector2(0f, 60f);
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+        }
         _rig.Steps(300);
 
         Assert.Equal(2, at.Count);

@@ -8,9 +8,10 @@ namespace Dunera.Core.Bot;
 /// Drives a truck through the controls a player has: gear shifts, boost, boost cans and the two lean buttons.
 /// It reads the truck's state and casts rays at the road, and never pushes the physics itself.
 /// Skill runs from 0 (slow but safe: late shifts, no boost, no tricks) to 1 (quick shifts, boost on every
-/// straight and climb, boost cans, flips on long jumps). Runs are repeatable: the only chance is a seeded one.
+/// straight and climb, boost cans, flips on long jumps). Runs are repeatable: the only chance is a seeded one,
+/// and the bot decides once per physics step when the truck asks, so the frame rate changes nothing.
 /// </summary>
-public sealed class TruckDriverBot : Component
+public sealed class TruckDriverBot : Component, ITruckDriver
 {
     /// <summary>Degrees per second squared the bot counts on to stop a spin in the air (the lean gives far more).</summary>
     const float SpinBrake = 900f;
@@ -38,9 +39,15 @@ public sealed class TruckDriverBot : Component
     {
         _truck = GetComponent<Truck>() ?? throw new InvalidOperationException("The driver bot sits on a truck");
         _random = new Random(seed);
+        _truck.driver = this;
     }
 
-    protected override void Update()
+    protected override void OnDestroy()
+    {
+        if (_truck?.driver == this) _truck.driver = null;
+    }
+
+    public void DriveStep()
     {
         if (!_truck.InputEnabled)
         {
@@ -91,7 +98,7 @@ public sealed class TruckDriverBot : Component
         bool wantLow = _truck.LowGear
             ? slope > 5f || mph < shiftPoint * (0.99f - 0.05f * skill)
             : slope > 9f || mph < shiftPoint * 0.6f;
-        if (mph < 2f && !_truck.LowGear) _stuckTime += Time.DeltaTime;
+        if (mph < 2f && !_truck.LowGear) _stuckTime += Time.FixedDeltaTime;
         else _stuckTime = 0f;
         if (_stuckTime > 1f) wantLow = true;
 
@@ -100,7 +107,7 @@ public sealed class TruckDriverBot : Component
             _shiftPending = 0f;
             return;
         }
-        _shiftPending += Time.DeltaTime;
+        _shiftPending += Time.FixedDeltaTime;
         if (_shiftPending < Reaction * (0.5f + _random.NextSingle())) return;
         _shiftPending = 0f;
         if (wantLow) _truck.ShiftDown();

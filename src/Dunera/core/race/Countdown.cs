@@ -85,14 +85,18 @@ public sealed class Countdown : Component
         _animation = StartRoutine(Animate());
     }
 
+    /// <summary>
+    /// The count runs on physics steps, so "go" comes after the same number of steps from the truck's placing on
+    /// the line at any frame rate; the fade after it is only a look and runs on frame time.
+    /// </summary>
     IEnumerator Animate()
     {
-        yield return new WaitForSeconds(readySeconds);
+        yield return new WaitForFixedSeconds(readySeconds);
         int steps = Math.Max(1, m_countdownNumbers.Length);
         while (index < steps)
         {
             ChangeSprite();
-            if (index < steps) yield return new WaitForSeconds(stepSeconds);
+            if (index < steps) yield return new WaitForFixedSeconds(stepSeconds);
         }
         yield return new WaitForSeconds(goSeconds);
         var fade = _fade!;

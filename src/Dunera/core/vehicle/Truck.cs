@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Dunera.Core.Cameras;
 using Dunera.Core.Race;
@@ -92,6 +91,9 @@ public sealed class Truck : Component, IWheelPlacement
     public float boostCooldown = 0.25f;
     public bool canUseCan = true;
     public float crashTime;
+    /// <summary>Who decides the controls each physics step before the truck reads them (the driver bot); null for a player.</summary>
+    public ITruckDriver? driver;
+    float _canCooldownLeft;
 
     ITruckProgress? _progress;
 
@@ -168,32 +170,36 @@ public sealed class Truck : Component, IWheelPlacement
         return hit.Point.Y + radius - anchor.Y;
     }
 
+    /// <summary>
+    /// Presses made this frame (boost held or let go, a can, a shift) land at once; all that moves the truck is
+    /// worked out per physics step, so its motion depends on the steps and the controls only, not the frame rate.
+    /// </summary>
     protected override void Update()
     {
+        if (!InputEnabled) return;
+        onInput?.Invoke();
+        if (Input.GetKey(Keys.Space)) Boost(true);
+        else if (Input.GetKeyUp(Keys.Space)) Boost(false);
+        if (Input.GetKeyDown(Keys.Z)) UseConsumable();
+        if (Input.GetKeyDown(Keys.Up) && m_lowGear) Shift(false);
+        if (Input.GetKeyDown(Keys.Down) && !m_lowGear) ShiftDown();
+    }
+
+    /// <summary>The controls as this step sees them: the driver decides first, then the lean buttons and keys are read.</summary>
+    void ReadControls()
+    {
+        driver?.DriveStep();
         rotDir = 0;
         if (!InputEnabled)
         {
             moveDir = 0;
             // A boost held as the controls were taken away ends: the flame does not burn on after a finish.
             activeBoosting = false;
-            UpdateBoostState();
             return;
         }
         moveDir = 1;
-        onInput?.Invoke();
         if (Input.GetKey(Keys.Right) || rotatingRight) rotDir += 1;
         if (Input.GetKey(Keys.Left) || rotatingLeft) rotDir -= 1;
-        if (Input.GetKey(Keys.Space)) Boost(true);
-        else if (Input.GetKeyUp(Keys.Space)) Boost(false);
-
-        UpdateBoostState();
-        if (boosting) BoostTimeLeft -= Time.DeltaTime;
-
-        if (Input.GetKeyDown(Keys.Z)) UseConsumable();
-        UpdateJump();
-
-        if (Input.GetKeyDown(Keys.Up) && m_lowGear) Shift(false);
-        if (Input.GetKeyDown(Keys.Down) && !m_lowGear) ShiftDown();
     }
 
     void UpdateBoostState()
@@ -218,13 +224,13 @@ public sealed class Truck : Component, IWheelPlacement
         }
         else
         {
-            JumpTime += Time.DeltaTime;
+            JumpTime += Time.FixedDeltaTime;
             RelaxBodyTilt();
         }
         if (oldJumpTime < BigAirSeconds && JumpTime >= BigAirSeconds) onBigAirStart?.Invoke();
     }
 
-    /// <summary>In the air the visual body eases back from any tilt it was given, a tenth of a degree a frame.</summary>
+    /// <summary>In the air the visual body eases back from any tilt it was given, a tenth of a degree a physics step.</summary>
     void RelaxBodyTilt()
     {
         if (m_bodyTransform is null) return;
@@ -236,6 +242,15 @@ public sealed class Truck : Component, IWheelPlacement
 
     protected override void FixedUpdate()
     {
+        ReadControls();
+        UpdateBoostState();
+        if (boosting) BoostTimeLeft -= Time.FixedDeltaTime;
+        if (_canCooldownLeft > 0f && (_canCooldownLeft -= Time.FixedDeltaTime) <= 1e-4f)
+        {
+            _canCooldownLeft = 0f;
+            canUseCan = true;
+        }
+        UpdateJump();
         _chassisContacts.StepWithoutNewContact(this);
         m_averageAngularVelocity = 0f;
         Drive(backWheel);
@@ -294,21 +309,18 @@ public sealed class Truck : Component, IWheelPlacement
         Game.Instance?.CheckPerfect();
     }
 
-    /// <summary>Tops the tank up by five seconds from a boost can, at most one can a quarter second and never into a full tank.</summary>
+    /// <summary>
+    /// Tops the tank up by five seconds from a boost can, at most one can a quarter second (counted in physics
+    /// steps) and never into a full tank.
+    /// </summary>
     public void UseConsumable()
     {
         if (!canUseCan || Progress.BoostCans <= 0 || BoostTimeLeft == Progress.BoostValue) return;
         canUseCan = false;
-        StartRoutine(CanCooldown());
+        _canCooldownLeft = boostCooldown;
         Progress.BoostCans -= 1;
         BoostTimeLeft += BoostCanSeconds;
         onUseConsumable?.Invoke();
-    }
-
-    IEnumerator CanCooldown()
-    {
-        yield return new WaitForSeconds(boostCooldown);
-        canUseCan = true;
     }
 
     /// <summary>A wheel touched something. After a jump of more than half a second, a net turn of half a circle or more earns the flip boost.</summary>

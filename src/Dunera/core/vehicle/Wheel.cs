@@ -36,7 +36,7 @@ public sealed class Wheel : Component
 
     /// <summary>
     /// True for a new wheel and until 0.1 s after the last contact; setting true restarts that grace, false ends
-    /// it. The timer runs down to 0 and stops there, so the wheel leaves the ground whatever the frame time.
+    /// it. The timer runs down by physics steps to 0 and stops there, so the same steps give the same ground.
     /// </summary>
     public bool OnGround
     {
@@ -68,6 +68,7 @@ public sealed class Wheel : Component
     /// <summary>Steps of contact after the first carry no impact: the engine reports impulses as contacts begin.</summary>
     protected override void FixedUpdate()
     {
+        if (onGroundTimer > 0f) onGroundTimer = MathF.Max(0f, onGroundTimer - Time.FixedDeltaTime);
         bool reported = _reportedThisStep;
         _reportedThisStep = false;
         if (!reported && _touching > 0) ContactStep(0f, 0f);
@@ -85,7 +86,6 @@ public sealed class Wheel : Component
 
     protected override void Update()
     {
-        if (onGroundTimer > 0f) onGroundTimer = MathF.Max(0f, onGroundTimer - Time.DeltaTime);
         if (_dust is null) return;
         bool dusty = _touching > 0 && MathF.Abs(rigidbody.AngularVelocity) > dustThreshold;
         if (dusty == _dust.On) return;
