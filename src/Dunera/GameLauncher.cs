@@ -12,13 +12,11 @@ public static class GameLauncher
 {
     public static int Run(CommandLine cl)
     {
-        string dataDir = Path.GetFullPath(cl.Get("--data-dir") ?? DataPaths.DefaultDataDirectory());
+        string dataDir = DataDirectory(cl.Get("--data-dir"));
         string contentRoot = ContentLocator.Find();
-        float? seconds = cl.GetFloat("--seconds");
-        if (seconds is < 0) throw new CommandLineException("--seconds cannot be negative");
+        float? seconds = GameTime(cl, "--seconds");
         string? screenshot = cl.Get("--screenshot");
-        float at = cl.GetFloat("--at") ?? 0f;
-        if (at < 0) throw new CommandLineException("--at cannot be negative");
+        float at = GameTime(cl, "--at") ?? 0f;
         if (cl.Has("--at") && screenshot is null) throw new CommandLineException("--at goes with --screenshot");
         var moment = ScreenshotMoment.Parse(cl.Get("--screenshot-on"));
         if (moment is not null && screenshot is null) throw new CommandLineException("--screenshot-on goes with --screenshot");
@@ -31,8 +29,12 @@ public static class GameLauncher
         bool echoLog = race is not { JsonReport: true } && autoplay is null;
         bool logSpeed = cl.Has("--log-speed");
         if (logSpeed && race is null) throw new CommandLineException("--log-speed goes with --race");
-        float? pauseAt = cl.GetFloat("--pause-at");
-        if (pauseAt < 0) throw new CommandLineException("--pause-at cannot be negative");
+        float? pauseAt = GameTime(cl, "--pause-at");
+        if (pauseAt is not null && race is { JsonReport: true })
+            throw new CommandLineException("--pause-at holds the race still, so a --report would never come: give one of them");
+        // A race with no one to close its window ends by itself: at its end, or stopped at its time limit.
+        if (race is not null && (race.JsonReport || cl.Has("--headless")))
+            race = race with { EndsTheGame = true, TimeLimit = seconds ?? RaceOptions.DefaultTimeLimit };
 
         if (cl.Has("--headless"))
         {
@@ -43,7 +45,7 @@ public static class GameLauncher
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
             Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
-            if (seconds is { } s) headless.RunFor(s);
+            if (seconds is { } s && race is null) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return 0;
         }
@@ -94,7 +96,7 @@ public static class GameLauncher
         else if (host.IsOffscreen)
         {
             // No window to close: run until the game quits or the given time is up.
-            while (!engine.QuitRequested && (seconds is null || engine.TimeState.UnscaledTime < seconds))
+            while (!engine.QuitRequested && (seconds is null || race is { EndsTheGame: true } || engine.TimeState.UnscaledTime < seconds))
             {
                 host.PaceFrame();
                 host.StepFrame();
@@ -102,7 +104,7 @@ public static class GameLauncher
         }
         else
         {
-            if (seconds is { } limit) engine.Routines.Start(null, QuitAfter(limit));
+            if (seconds is { } limit && race is not { EndsTheGame: true }) engine.Routines.Start(null, QuitAfter(limit));
             host.Run();
         }
         engine.Audio.CloseDevice();
@@ -117,6 +119,36 @@ public static class GameLauncher
         if (cap is >= GameCommandLine.MinFrameRate and <= GameCommandLine.MaxFrameRate) return cap;
         Debug.LogWarning($"Preference {GameCommandLine.FrameRateCapKey} {cap} is not from {GameCommandLine.MinFrameRate} to {GameCommandLine.MaxFrameRate}: frames are paced as by default");
         return null;
+    }
+
+    /// <summary>The longest game time a time option takes: an hour.</summary>
+    const float MaxGameSeconds = 3600f;
+
+    /// <summary>Reads a time option in game seconds, from 0 to an hour; null without it.</summary>
+    static float? GameTime(CommandLine cl, string name)
+    {
+        float? value = cl.GetFloat(name);
+        if (value is < 0f) throw new CommandLineException($"{name} cannot be negative");
+        if (value is > MaxGameSeconds) throw new CommandLineException($"{name} takes at most {MaxGameSeconds:0} seconds of game time, not {value}");
+        return value;
+    }
+
+    /// <summary>The data folder, made now: an empty or impossible folder is a command-line error, not a crash later.</summary>
+    static string DataDirectory(string? given)
+    {
+        if (given is not null && string.IsNullOrWhiteSpace(given)) throw new CommandLineException("--data-dir needs a folder, not an empty text");
+        string dir;
+        try
+        {
+            dir = Path.GetFullPath(given ?? DataPaths.DefaultDataDirectory());
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            string what = given is null ? "The data folder" : "--data-dir";
+            throw new CommandLineException($"{what} '{given ?? DataPaths.DefaultDataDirectory()}' cannot be used: {e.Message}");
+        }
+        return dir;
     }
 
     static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, bool logSpeed)

@@ -8,7 +8,7 @@ public sealed record CommandLineOption(string Name, string? ValueName, string He
 
 /// <summary>
 /// The one parser of the executable's flags. Flags are declared up front so that --help lists them all and an
-/// unknown or incomplete flag is an error, not a silent no-op.
+/// unknown, incomplete or repeated flag is an error, not a silent no-op.
 /// </summary>
 public sealed class CommandLine
 {
@@ -35,6 +35,7 @@ public sealed class CommandLine
             }
             if (!byName.TryGetValue(name, out var option))
                 throw new CommandLineException($"Unknown option '{arg}' (see --help)");
+            if (result._values.ContainsKey(name)) throw new CommandLineException($"Option {name} is given twice: give it once");
             if (option.ValueName is null)
             {
                 if (inline is not null) throw new CommandLineException($"Option {name} takes no value");

@@ -22,7 +22,12 @@ public static class RaceLauncher
                 var seat = game.AddComponent<BotDriverSeat>();
                 seat.skill = skill;
             }
-            if (options.JsonReport) game.AddComponent<RaceReporter>();
+            if (options.JsonReport || options.EndsTheGame)
+            {
+                var reporter = game.AddComponent<RaceReporter>();
+                reporter.timeLimit = options.TimeLimit;
+                if (!options.JsonReport) reporter.output = null;
+            }
         });
     }
 }

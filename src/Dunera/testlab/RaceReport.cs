@@ -19,7 +19,9 @@ public sealed record RaceReport(
     double WallSeconds,
     long PhysicsSteps,
     int ReplayTextBytes,
-    float RecordedSeconds)
+    float RecordedSeconds,
+    bool Finished = true,
+    bool TimedOut = false)
 {
     /// <param name="run">The player's recorded run so far, or null when nothing was recorded.</param>
     public static RaceReport From(RaceCompleteData result, bool lost, float distance, double simSeconds, double wallSeconds, long physicsSteps,
@@ -29,10 +31,20 @@ public sealed record RaceReport(
         int replayBytes = run is null ? 0 : ReplayText.Write(run).Length;
         float recorded = run is { frames.Count: > 0 } ? run.frames[^1].time : 0f;
         return new RaceReport(result.level.LevelName, result.time, result.wrecked, lost, place + 1, result.racers.ToList(), distance,
-            simSeconds, wallSeconds, physicsSteps, replayBytes, recorded);
+            simSeconds, wallSeconds, physicsSteps, replayBytes, recorded, Finished: !result.wrecked);
     }
 
-    /// <summary>The report as one line: place counts from 1, racers in finishing order with their times.</summary>
+    /// <summary>A race stopped at its time limit before it ended: lost, no place, no racers' times.</summary>
+    public static RaceReport Stopped(string level, float raceTime, float distance, double simSeconds, double wallSeconds, long physicsSteps,
+        LevelRecording? run)
+    {
+        int replayBytes = run is null ? 0 : ReplayText.Write(run).Length;
+        float recorded = run is { frames.Count: > 0 } ? run.frames[^1].time : 0f;
+        return new RaceReport(level, raceTime, Wrecked: false, Lost: true, Place: 0, [], distance, simSeconds, wallSeconds, physicsSteps,
+            replayBytes, recorded, Finished: false, TimedOut: true);
+    }
+
+    /// <summary>The report as one line: place counts from 1 (0 for a race stopped unended), racers in finishing order with their times.</summary>
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -40,6 +52,8 @@ public sealed record RaceReport(
         {
             json.WriteStartObject();
             json.WriteString("level", Level);
+            json.WriteBoolean("finished", Finished);
+            json.WriteBoolean("timedOut", TimedOut);
             json.WriteNumber("finishTime", FinishTime);
             json.WriteBoolean("wrecked", Wrecked);
             json.WriteBoolean("lost", Lost);

@@ -26,6 +26,9 @@ public class CommandLineTests
     [InlineData("--headless=yes")]
     [InlineData("--at", "soon")]
     [InlineData("--at", "NaN")]
+    [InlineData("--at", "1", "--at", "2")]
+    [InlineData("--headless", "--headless")]
+    [InlineData("--data-dir", "/a", "--data-dir=/b")]
     public void MistakesAreReportedNotIgnored(params string[] args)
     {
         Assert.Throws<CommandLineException>(() =>

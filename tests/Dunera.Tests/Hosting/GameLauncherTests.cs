@@ -35,9 +35,37 @@ public class GameLauncherTests
     [InlineData("--offscreen", "--fps", "0")]
     [InlineData("--offscreen", "--fps", "1001")]
     [InlineData("--offscreen", "--fps", "fast")]
+    [InlineData("--seconds", "1e30")]
+    [InlineData("--seconds", "3601")]
+    [InlineData("--pause-at", "1e30")]
+    [InlineData("--pause-at", "2", "--race", "Level 1", "--report", "json")]
     public void BadValuesAreCommandLineErrors(params string[] extra)
     {
         var args = new[] { extra[0] == "--offscreen" ? "--offscreen" : "--headless", "--data-dir", Path.GetTempPath() }.Concat(extra.SkipWhile(a => a == "--offscreen")).ToArray();
         Assert.Throws<CommandLineException>(() => GameLauncher.Run(GameCommandLine.Parse(args)));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--data-dir", "/dev/null/x")]
+    [InlineData("--offscreen", "--screenshot", "/tmp/never.png", "--at", "1e30")]
+    [InlineData("--race", "Level 1", "--race", "Level 2", "--headless")]
+    [InlineData("--headless", "--fps", "30")]
+    public void MistakesEndWithOneLineAndExitCode2(params string[] args)
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.NotEqual("", error.ToString().Trim());
+        Assert.DoesNotContain("Exception", error.ToString());
     }
 }

@@ -68,6 +68,8 @@ public sealed class Game : SceneSingleton<Game>
     public Action? onRaceFinished;
     public Action<bool>? onRaceLost;
     public Action<GameMode, RaceCompleteData, float, bool>? onRaceCompleted;
+    /// <summary>Raised when the race end has run: the run kept (after a finish), the result screen open.</summary>
+    public Action? onRaceEndDone;
     public Action? onFinishLineCrossed;
     public Action? OnPaused;
     public Action? OnResumed;
@@ -592,6 +594,7 @@ public sealed class Game : SceneSingleton<Game>
         yield return new WaitForSeconds(RaceEndSeconds);
         StartUnlockSequence(level, () => OpenResult(end), end.Lost, end.Wrecked);
         StartRecap();
+        onRaceEndDone?.Invoke();
     }
 
     /// <summary>
@@ -725,7 +728,7 @@ public sealed class Game : SceneSingleton<Game>
     }
 
     /// <summary>Miles driven, a course counting as ten.</summary>
-    float DistanceDriven()
+    public float DistanceDriven()
     {
         if (m_truck is null || m_currentLevelGenerator is null) return 0f;
         return RaceDistance.Miles(m_currentLevelGenerator.GetStartPoint().X, m_currentLevelGenerator.GetFinishPoint().X, m_truck.Transform.Position.X);
