@@ -6,9 +6,7 @@ namespace Dunera.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const float DefaultFrameTime = 1f / 60f;
-
-    public HeadlessHost(string dataDirectory, string contentRoot, float frameTime = DefaultFrameTime, bool echoLog = false)
+    public HeadlessHost(string dataDirectory, string contentRoot, float frameTime = 1f / 60f, bool echoLog = false)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;

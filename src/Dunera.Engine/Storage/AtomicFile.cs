@@ -15,8 +15,7 @@ public static class AtomicFile
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // The rename would replace a read-only file whatever its mode (and root may write anything): ask first.
-        if (!OperatingSystem.IsWindows() && File.Exists(full) && (File.GetUnixFileMode(full) & UnixFileMode.UserWrite) == 0)
-            throw new UnauthorizedAccessException($"{Path.GetFileName(full)} is read-only");
+        if (IsReadOnly(full)) throw new UnauthorizedAccessException($"{Path.GetFileName(full)} is read-only");
         string temp = full + ".tmp";
         try
         {
@@ -34,6 +33,20 @@ public static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>A file (or a link's target) there without its owner's write permission.</summary>
+    static bool IsReadOnly(string path)
+    {
+        if (OperatingSystem.IsWindows()) return File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        try
+        {
+            return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
         }
     }
 

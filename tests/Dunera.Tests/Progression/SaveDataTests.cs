@@ -220,6 +220,41 @@ public class SaveDataTests : IDisposable
         Assert.Equal(stored, File.ReadAllText(Assert.Single(_game.KeptAsideFiles())));
     }
 
+    [Theory]
+    [InlineData("{\"currentLevel\":250}", "currentLevel 250 -> 101")]
+    [InlineData("{\"currentLevel\":-3}", "currentLevel -3 -> 0")]
+    [InlineData("{\"medals\":[3,7,-1]}", "medals[1] 7 -> 3, medals[2] -1 -> 0")]
+    [InlineData("{\"upgrades\":{\"values\":[99,-2,0,0]}}", "upgrades SPEED 99 -> 30, upgrades ACCELERATION -2 -> 0")]
+    [InlineData("{\"m_money\":-500,\"m_boostCans\":-1}", "money -500 -> 0, boostCans -1 -> 0")]
+    [InlineData("{\"selectedAvatar\":-9}", "selectedAvatar -9 -> -1")]
+    public void OutOfRangeValuesLoadIntoRangeWithAWarningAndTheOriginalKeptAside(string stored, string changes)
+    {
+        _game.StoreSaveText(stored);
+        _game.Restart();
+        var save = SaveData.Instance;
+
+        Assert.InRange(save.currentLevel, 0, 101);
+        Assert.All(save.medals, m => Assert.InRange((int)m, 0, 3));
+        Assert.All(save.upgrades.values, v => Assert.InRange(v, 0, 30));
+        Assert.True(save.money >= 0 && save.boostCans >= 0 && save.selectedAvatar >= -1);
+        string kept = Assert.Single(_game.KeptAsideFiles());
+        Assert.Equal(stored, File.ReadAllText(kept));
+        Assert.Contains(_game.LogLines, line => line.StartsWith("Save data values out of range, loaded into range: " + changes + ";")
+            && line.Contains(Path.GetFileName(kept)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 500, int.MaxValue)]
+    [InlineData(100, 500, 600)]
+    [InlineData(100, -500, 0)]
+    public void AddingCashSaturatesInsteadOfOverflowing(int before, int added, int after)
+    {
+        var save = SaveData.Instance;
+        save.money = before;
+        save.AddMoney(added);
+        Assert.Equal(after, save.money);
+    }
+
     [Fact]
     public void AnUnreadableTimeStaysUnsetAndTheStoredTextIsKeptAside()
     {

@@ -1,6 +1,7 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Scenes;
+using Dunera.TestLab;
 
 namespace Dunera.Tests.Race;
 

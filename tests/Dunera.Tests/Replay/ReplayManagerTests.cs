@@ -160,3 +160,77 @@ public class ReplayManagerTests : IDisposable
         Assert.Equal(45f, Store.Retrieve(10)!.finishTime);
     }
 }
+
+public class ReplayManagerHardeningTests : IDisposable
+{
+    readonly ProgressionHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    static ReplayManager Store => ReplayManager.Instance;
+
+    string ReplayDirectory => Path.Combine(_game.DataDirectory, "replays");
+
+    static LevelRecording Run(float finishTime)
+    {
+        var run = new RandomRecordings(7).Full();
+        run.finishTime = finishTime;
+        return run;
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(0f)]
+    [InlineData(-12.5f)]
+    public void AStoredRunWithoutAPositiveFinishTimeIsUnreadableAndReplaced(float stored)
+    {
+        Directory.CreateDirectory(ReplayDirectory);
+        File.WriteAllText(Store.PathOf(10), ReplayText.WriteFull(Run(stored)));
+
+        Assert.Throws<ReplayFormatException>(() => Store.Retrieve(10));
+        Assert.True(Store.SaveIfFaster(10, Run(70f)));
+        Assert.Equal(70f, Store.Retrieve(10)!.finishTime, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("device")]
+    [InlineData("fifo")]
+    [InlineData("empty")]
+    [InlineData("dangling")]
+    public void AReplayThatIsNotARegularFileIsRefusedWithoutReadingAndReplaced(string kind)
+    {
+        Directory.CreateDirectory(ReplayDirectory);
+        string path = Store.PathOf(10);
+        switch (kind)
+        {
+            case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "fifo": MakeFifo(path); break;
+            case "empty": File.WriteAllText(path, ""); break;
+            case "dangling": File.CreateSymbolicLink(path, Path.Combine(ReplayDirectory, "gone")); break;
+        }
+
+        Assert.Throws<ReplayFormatException>(() => Store.Retrieve(10));
+        Assert.True(Store.SaveIfFaster(10, Run(70f)));
+        Assert.Equal(70f, Store.Retrieve(10)!.finishTime, 0.01f);
+        Assert.Equal(["level_10.txt"], Directory.GetFiles(ReplayDirectory).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AReplayPathThatIsAFolderIsRefusedAndLeavesNoTemporaryFile()
+    {
+        Directory.CreateDirectory(Store.PathOf(10));
+
+        Assert.Throws<ReplayFormatException>(() => Store.Retrieve(10));
+        Assert.ThrowsAny<IOException>(() => Store.SaveIfFaster(10, Run(70f)));
+        Assert.Empty(Directory.GetFiles(ReplayDirectory));
+    }
+
+    static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+}

@@ -563,7 +563,7 @@ public sealed class Game : SceneSingleton<Game>
         bool lose = verdict.Lost;
         float distance = DistanceDriven();
 
-        if (verdict.Cash is { } cash) save.money = save.money + cash;
+        if (verdict.Cash is { } cash) save.AddMoney(cash);
         bool earnedAward = RaceEndRules.AwardInReach(lose, level.Award) is { } award && awards is not null && !awards.IsAwardComplete(award);
         if (earnedAward) awards!.CompleteAward(level.Award);
         if (m_gameMode is GameMode.Campaign or GameMode.PreRun)

@@ -102,7 +102,7 @@ public sealed class SaveData : IJsonOnDeserialized
         remove => SharedState.BoostCansUpdated -= value;
     }
 
-    /// <summary>Race cash. No bound is applied: buyers check the price first.</summary>
+    /// <summary>Race cash. Buyers check the price first; winnings go through <see cref="AddMoney"/>.</summary>
     [JsonIgnore]
     public int money
     {
@@ -181,8 +181,21 @@ public sealed class SaveData : IJsonOnDeserialized
         if (unreadableDates.Count > 0)
             KeepAside(text, "unreadable " + string.Join(" and ", unreadableDates), "those times start unset");
 
+        var changes = SaveDataRanges.Apply(loaded, Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.Length, TopUpgradeLevel);
+        if (changes.Count > 0)
+        {
+            string? kept = UnreadableSaveArchive.Keep(text);
+            string where = kept is null ? "the original could not be kept aside" : "the original is kept as " + Path.GetFileName(kept);
+            Debug.LogWarning($"Save data values out of range, loaded into range: {string.Join(", ", changes)}; {where}");
+        }
+
         SharedState.Record = loaded;
     }
+
+    static int? TopUpgradeLevel(UpgradeType type) => Upgrade.Find(type) is { } track ? (int)track.MaxLevel : null;
+
+    /// <summary>Adds race cash, saturating at the largest amount instead of overflowing.</summary>
+    public void AddMoney(int amount) => money = (int)Math.Clamp((long)m_money + amount, 0L, int.MaxValue);
 
     /// <summary>Replaces the record with a fresh one, stores it at once and empties the replay store.</summary>
     public void Clear()

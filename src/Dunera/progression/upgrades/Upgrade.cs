@@ -27,8 +27,10 @@ public sealed class Upgrade
 
     /// <summary>The asset of a track; the resource loader hands back the same loaded asset every time.</summary>
     public static Upgrade GetUpgradeOfType(UpgradeType type) =>
-        Resources.Load<Upgrade>(Folder + AssetName(type))
-        ?? throw new InvalidOperationException($"The upgrade asset '{Folder}{AssetName(type)}' is missing from the content");
+        Find(type) ?? throw new InvalidOperationException($"The upgrade asset '{Folder}{AssetName(type)}' is missing from the content");
+
+    /// <summary>The asset of a track, or null when the content has none.</summary>
+    public static Upgrade? Find(UpgradeType type) => Resources.Load<Upgrade>(Folder + AssetName(type));
 
     static string AssetName(UpgradeType type) => type switch
     {

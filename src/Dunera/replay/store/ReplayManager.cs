@@ -71,16 +71,46 @@ public sealed class ReplayManager
         return true;
     }
 
-    /// <summary>The stored run of the mile, expanded (or unchanged if it was stored full); null when there is none.</summary>
+    /// <summary>
+    /// The stored run of the mile, expanded (or unchanged if it was stored full); null when there is none. Only a
+    /// regular file with content is read (a device, a pipe or a folder reports 0 bytes or is a folder, and is never
+    /// opened), and no more than the replay limit is read from it; a run must have finished in a positive time.
+    /// </summary>
     /// <exception cref="ReplayFormatException">The file is not a readable replay; nothing is written or deleted.</exception>
     public LevelRecording? Retrieve(int level)
     {
         string path = PathOf(level);
+        if (Directory.Exists(path)) throw new ReplayFormatException($"The replay {path} is a folder, not a file");
         var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+        {
+            file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+            if (file is not { Exists: true }) throw new ReplayFormatException($"The replay {path} is a link to nothing readable");
+        }
         if (!file.Exists) return null;
+        if (file.Length == 0) throw new ReplayFormatException($"The replay {path} is empty or not a regular file");
         if (file.Length > ReplayLimits.MaxTextLength)
             throw new ReplayFormatException($"The replay file {path} is {file.Length} bytes long, more than the {ReplayLimits.MaxTextLength} allowed");
-        return ReplayText.Read(File.ReadAllText(path));
+        var run = ReplayText.Read(ReadBounded(path));
+        if (!(float.IsFinite(run.finishTime) && run.finishTime > 0f))
+            throw new ReplayFormatException($"The replay {path} finishes at {run.finishTime.ToString(CultureInfo.InvariantCulture)}, not a positive time");
+        return run;
+    }
+
+    /// <summary>Reads the file's text, refusing it as soon as it grows past the replay limit.</summary>
+    static string ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        using var text = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Write(chunk, 0, read);
+            if (text.Length > ReplayLimits.MaxTextLength)
+                throw new ReplayFormatException($"The replay file {path} holds more than the {ReplayLimits.MaxTextLength} bytes allowed");
+        }
+        return System.Text.Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
     }
 
     /// <summary>Deletes every stored replay and the replay directory.</summary>
