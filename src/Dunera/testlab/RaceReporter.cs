@@ -8,7 +8,7 @@ namespace Dunera.TestLab;
 /// <summary>
 /// Ends a race that must end (headless, or with a report): once the race end has run, the run kept, it prints the
 /// race's <see cref="RaceReport"/> as one line of JSON (when it has an output) and quits the game. A race still
-/// unended at <see cref="timeLimit"/> game seconds is stopped as not finished and reported so. Counts the physics
+/// unended at <see cref="timeLimit"/> seconds of unscaled game time is stopped as not finished and reported so. Counts the physics
 /// steps and the wall time from its creation.
 /// </summary>
 public sealed class RaceReporter : Component
@@ -40,10 +40,12 @@ public sealed class RaceReporter : Component
         _game.onRaceEndDone -= OnRaceEndDone;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => _physicsSteps++;
+
+    /// <summary>The limit counts unscaled game time, as --seconds does, so a paused race is stopped too.</summary>
+    protected override void Update()
     {
-        _physicsSteps++;
-        if (_ended || Report is not null || Time.TimeSinceStart < timeLimit - 1e-4f || _game is null) return;
+        if (_ended || Report is not null || Time.UnscaledTime < timeLimit - 1e-4f || _game is null) return;
         var run = _game.m_demoRecorder?.LevelRecording;
         Report = RaceReport.Stopped(_game.currentLevel?.LevelName ?? "", _game.timer, _game.DistanceDriven(), Time.TimeSinceStart,
             _wall.Elapsed.TotalSeconds, _physicsSteps, run);
