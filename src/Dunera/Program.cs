@@ -30,5 +30,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (ContentException e)
+        {
+            // A file the game cannot run without: say which and what is wrong, without a stack trace.
+            Console.Error.WriteLine("Error: " + e.Message);
+            return 1;
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed class ResourceStore
     readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
     readonly Dictionary<Type, (string Extension, Func<string, object> Load)> _loaders = new();
     readonly Dictionary<(string, Type), object> _cache = new();
+    readonly Dictionary<(string, Type), string> _problems = new();
     static readonly string[] s_textExtensions = [".txt", ".xml", ".json"];
 
     public ResourceStore(string contentRoot)
@@ -54,12 +55,17 @@ public sealed class ResourceStore
         return full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
+    /// <summary>
+    /// The resource, or null when there is none or its file is broken: a broken file is logged once, naming the file
+    /// and what is wrong (see <see cref="ProblemWith{T}"/>), and the game goes on without it.
+    /// </summary>
     public T? Load<T>(string path) where T : class
     {
         string key = Normalize(path);
         if (typeof(T) == typeof(ObjectTemplate))
             return _templates.TryGetValue(key, out var template) ? (T)(object)template : null;
         if (_cache.TryGetValue((key, typeof(T)), out var cached)) return (T)cached;
+        if (_problems.ContainsKey((key, typeof(T)))) return null;
         var loaded = LoadUncached<T>(key);
         if (loaded is not null) _cache[(key, typeof(T))] = loaded;
         return loaded;
@@ -74,23 +80,33 @@ public sealed class ResourceStore
                 if (FileFor(key, extension) is { } textFile && File.Exists(textFile)) return (T)(object)File.ReadAllText(textFile);
             return null;
         }
-        if (_loaders.TryGetValue(typeof(T), out var loader))
-        {
-            string? file = FileFor(key, loader.Extension);
-            return file is not null && File.Exists(file) ? (T)loader.Load(file) : null;
-        }
-        string? json = FileFor(key, ".json");
-        if (json is null || !File.Exists(json)) return null;
+        bool loads = _loaders.TryGetValue(typeof(T), out var loader);
+        string? file = FileFor(key, loads ? loader.Extension : ".json");
+        if (file is null || !File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(json), _json);
+            return loads ? (T)loader.Load(file) : JsonSerializer.Deserialize<T>(File.ReadAllText(file), _json)
+                ?? throw new JsonException("the file holds null");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not (OutOfMemoryException or InsufficientExecutionStackException))
         {
-            Debug.LogError($"Resource '{key}' is not a valid {typeof(T).Name}: {e.Message}");
+            string problem = $"Content file {ContentName(file)} is not a valid {typeof(T).Name}: {e.Message}";
+            _problems[(key, typeof(T))] = problem;
+            Debug.LogError(problem);
             return null;
         }
     }
+
+    /// <summary>What was wrong with the resource's file when it last failed to load, or null.</summary>
+    public string? ProblemWith<T>(string path) where T : class => _problems.GetValueOrDefault((Normalize(path), typeof(T)));
+
+    /// <summary>A resource the game cannot run without: missing or broken, it is a <see cref="ContentException"/> naming the file.</summary>
+    public T Require<T>(string path) where T : class =>
+        Load<T>(path) ?? throw new ContentException(ProblemWith<T>(path)
+            ?? $"Content file {ContentName(FileFor(path, _loaders.TryGetValue(typeof(T), out var l) ? l.Extension : ".json") ?? path)} is missing");
+
+    /// <summary>A content file's name as the player sees it: "content/" and its path in the content folder.</summary>
+    public string ContentName(string file) => "content/" + Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
 
     /// <summary>Every resource of a kind in a folder and its sub-folders, ordered by path ignoring case.</summary>
     public List<T> LoadAll<T>(string folder) where T : class
@@ -117,9 +133,17 @@ public sealed class ResourceStore
     }
 
     /// <summary>Drops a loaded resource of a kind from the cache, so the next load reads it afresh; false when none was loaded.</summary>
-    public bool Unload<T>(string path) where T : class => _cache.Remove((Normalize(path), typeof(T)));
+    public bool Unload<T>(string path) where T : class
+    {
+        _problems.Remove((Normalize(path), typeof(T)));
+        return _cache.Remove((Normalize(path), typeof(T)));
+    }
 
-    public void ClearCache() => _cache.Clear();
+    public void ClearCache()
+    {
+        _cache.Clear();
+        _problems.Clear();
+    }
 
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }

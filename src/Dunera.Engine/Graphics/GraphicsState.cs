@@ -19,7 +19,7 @@ public sealed class GraphicsState
     {
         resources.RegisterLoader(".png", LoadPicture);
         resources.RegisterLoader(".png", path => new Sprite(LoadPicture(path)));
-        resources.RegisterLoader(".ttf", LoadFont);
+        resources.RegisterLoader(".ttf", UI.FontFile.Load);
     }
 
     /// <summary>
@@ -57,11 +57,4 @@ public sealed class GraphicsState
 
     /// <summary>With nothing drawn a picture's pixels are decoded only if something reads them.</summary>
     Texture LoadPicture(string path) => DrawsNothing ? PngFile.LoadDeferred(path) : PngFile.Load(path);
-
-    static FontSystem LoadFont(string path)
-    {
-        var fonts = new FontSystem();
-        fonts.AddFont(File.ReadAllBytes(path));
-        return fonts;
-    }
 }

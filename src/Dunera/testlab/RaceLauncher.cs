@@ -1,5 +1,6 @@
 using Dunera.Core.Bot;
 using Dunera.Core.Levels;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
 
@@ -11,10 +12,10 @@ public static class RaceLauncher
     /// <summary>Loads the race scene and starts the named level in it; an unknown level name is a <see cref="ArgumentException"/>.</summary>
     public static void Start(RaceOptions options)
     {
-        var campaign = Resources.Load<LevelList>(LevelList.CampaignPath)
-            ?? throw new InvalidOperationException($"No level list at '{LevelList.CampaignPath}'");
+        var campaign = Resources.Require<LevelList>(LevelList.CampaignPath);
         var level = campaign.Find(options.LevelName)
             ?? throw new ArgumentException($"No campaign level named '{options.LevelName}' (\"Level 1\" to \"{campaign.levels[^1].LevelName}\")");
+        if (CourseTemplates.Problem(level) is { } problem) throw new ContentException($"{level.LevelName} cannot be raced: {problem}");
         RaceStart.Load(new RaceRequest(level, GameMode.Campaign), game =>
         {
             if (options.BotSkill is { } skill)

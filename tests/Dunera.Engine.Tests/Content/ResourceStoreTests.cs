@@ -58,13 +58,30 @@ public class ResourceStoreTests
         Assert.Null(Resources.Load<string>(path));
     }
 
-    [Fact]
-    public void AMalformedAssetIsLoggedAndLoadsAsNull()
+    [Theory]
+    [InlineData("{ \"m_min\": \"fast\" }")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void AMalformedAssetIsLoggedOnceNamingItsFileAndLoadsAsNull(string text)
     {
         using var t = new TestHost();
-        t.WriteContent("Bad.json", "{ \"m_min\": \"fast\" }");
-        Assert.Null(Resources.Load<Upgrade>("Bad"));
-        Assert.Contains(t.Engine.Log.Lines, l => l.Contains("Bad") && l.Contains(nameof(Upgrade)));
+        t.WriteContent("Upgrades/Bad.json", text);
+        Assert.Null(Resources.Load<Upgrade>("Upgrades/Bad"));
+        Assert.Null(Resources.Load<Upgrade>("Upgrades/Bad"));
+        string line = Assert.Single(t.Engine.Log.Lines, l => l.StartsWith("Content file content/Upgrades/Bad.json is not a valid Upgrade: ", StringComparison.Ordinal));
+        Assert.Equal(line, t.Engine.Resources.ProblemWith<Upgrade>("Upgrades/Bad"));
+        Assert.Equal(line, Assert.Throws<ContentException>(() => Resources.Require<Upgrade>("Upgrades/Bad")).Message);
+        Assert.Equal("Content file content/Upgrades/Gone.json is missing", Assert.Throws<ContentException>(() => Resources.Require<Upgrade>("Upgrades/Gone")).Message);
+    }
+
+    [Fact]
+    public void AFileALoaderCannotReadIsLoggedAndLoadsAsNull()
+    {
+        using var t = new TestHost();
+        t.Engine.Resources.RegisterLoader<Upgrade>(".bin", _ => throw new InvalidDataException("no magic number"));
+        t.WriteContent("Upgrades/Speed.bin", "x");
+        Assert.Null(Resources.Load<Upgrade>("Upgrades/Speed"));
+        Assert.Contains("Content file content/Upgrades/Speed.bin is not a valid Upgrade: no magic number", t.Engine.Log.Lines);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Dunera.Engine;
 using Dunera.Progression;
 
 namespace Dunera.Tests.Progression;
@@ -23,7 +24,7 @@ public class UpgradeLevelValueTests
     {
         using var game = new ProgressionHost(ownContent: true);
 
-        var error = Assert.Throws<InvalidOperationException>(() => Upgrade.GetUpgradeOfType(UpgradeType.FLIP));
+        var error = Assert.Throws<ContentException>(() => Upgrade.GetUpgradeOfType(UpgradeType.FLIP));
         Assert.Contains("Upgrades/Flip", error.Message);
     }
 }

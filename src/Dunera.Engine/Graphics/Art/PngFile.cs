@@ -39,7 +39,23 @@ public static class PngFile
         byte[] png = File.ReadAllBytes(path);
         string name = Path.GetFileNameWithoutExtension(path);
         if (!TryReadSize(png, out int width, out int height)) return Decode(png, name);
-        return new Texture(width, height, name, () => Decode(png, name).Pixels);
+        return new Texture(width, height, name, () => DecodeOrBlank(png, name, path, width, height));
+    }
+
+    /// <summary>A picture whose header read well but whose pixels do not decode is logged and stays see-through.</summary>
+    static byte[] DecodeOrBlank(byte[] png, string name, string path, int width, int height)
+    {
+        try
+        {
+            var texture = Decode(png, name);
+            if (texture.Width == width && texture.Height == height) return texture.Pixels;
+            Debug.LogError($"Picture {path} decodes to {texture.Width}x{texture.Height}, not the {width}x{height} its header gives; it stays blank");
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        {
+            Debug.LogError($"Picture {path} is not a valid PNG ({e.Message}); it stays blank");
+        }
+        return new byte[width * height * 4];
     }
 
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
@@ -51,6 +67,6 @@ public static class PngFile
         if (png.Length < 24 || !png.AsSpan(0, 16).SequenceEqual(Signature)) return false;
         width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
         height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
-        return width > 0 && height > 0;
+        return width is > 0 and <= 16384 && height is > 0 and <= 16384;
     }
 }

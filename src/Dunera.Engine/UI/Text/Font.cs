@@ -27,17 +27,8 @@ public sealed class Font
 
     static Font LoadDefault(ResourceStore store)
     {
-        store.RegisterLoader(".ttf", LoadFontSystem);
-        var regular = store.Load<FontSystem>(RegularPath)
-                      ?? throw new FileNotFoundException($"Font '{RegularPath}.ttf' is missing from the content folder");
-        return new Font(regular, store.Load<FontSystem>(BoldPath));
-    }
-
-    static FontSystem LoadFontSystem(string file)
-    {
-        var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(file));
-        return system;
+        store.RegisterLoader(".ttf", FontFile.Load);
+        return new Font(store.Require<FontSystem>(RegularPath), store.Load<FontSystem>(BoldPath));
     }
 
     /// <summary>The face at a size in pixels; bold falls back to regular when there is no bold face.</summary>

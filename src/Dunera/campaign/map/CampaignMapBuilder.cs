@@ -27,7 +27,7 @@ public static class CampaignMapBuilder
     public static GameObject Build(RectTransform parent)
     {
         var root = PanelWidgets.Root(parent, CampaignPanel.PanelName);
-        var levels = Resources.Load<LevelList>(LevelList.CampaignPath) ?? new LevelList();
+        var levels = LevelList.LoadOrEmpty(LevelList.CampaignPath);
         int count = levels.levels.Length;
 
         var scroll = RectTransform.Create("Map", root);

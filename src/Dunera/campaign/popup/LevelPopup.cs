@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Levels;
+using Dunera.Core.Levels.Construction;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -81,8 +82,17 @@ public sealed class LevelPopup : Panel
 
     public const string MultiplayerComingSoon = "Multiplayer races come with the online races.";
 
+    /// <summary>Title of the message shown instead of a race whose level or course cannot be loaded.</summary>
+    public const string CannotRaceTitle = "This level cannot be raced";
+
     public void StartLevel()
     {
+        if (level is { } broken && CourseTemplates.Problem(broken) is { } problem)
+        {
+            Debug.LogError($"{broken.LevelName} cannot be raced: {problem}");
+            SuccessFailPanel.Show(CannotRaceTitle, problem, false, null);
+            return;
+        }
         onPlay?.Invoke();
         if (level is not { } race) return;
         if (race.LevelType == LevelType.Multiplayer)

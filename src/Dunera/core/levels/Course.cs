@@ -13,7 +13,7 @@ public sealed class Course
 
     public Course(CourseData data)
     {
-        if (data.Points.Count < 4) throw new InvalidDataException($"Course '{data.Name}' has {data.Points.Count} control points; it needs at least 4");
+        if (CourseChecks.Problem(data) is { } problem) throw new InvalidDataException($"Course '{data.Name}': {problem}");
         Data = data;
         Spline = new Spline(data.Points);
         _surface = BuildSurfaceRanges(data, Spline);

@@ -52,6 +52,12 @@ public class Level
     public string BossFullName => MyEnumExtensions.FullName(m_bossName);
     public string LocationName => MyEnumExtensions.FullName(m_location);
 
+    /// <summary>Why the level's file could not be read, for a level that stands in for it in a list; null for a sound level.</summary>
+    [JsonIgnore] public string? Problem { get; private init; }
+
+    /// <summary>A level in a list whose own file is broken: it keeps its place (medals are stored by place) and cannot be raced.</summary>
+    public static Level Unreadable(string path, string problem) => new() { m_levelName = path[(path.LastIndexOf('/') + 1)..], Problem = problem };
+
     /// <summary>0-based place in the campaign, from the number in the name.</summary>
     public int Index => NameNumber() - 1;
 

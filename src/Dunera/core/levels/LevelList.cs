@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Dunera.Progression;
+using Dunera.Engine;
 
 namespace Dunera.Core.Levels;
 
@@ -13,9 +13,14 @@ public sealed class LevelList
     public const string PrerunPath = "Levels/Prerun Levels";
 
 #pragma warning disable CS0649 // authored field, filled by the asset loader
-    [JsonConverter(typeof(AssetReferenceArrayConverter<Level>))]
+    [JsonConverter(typeof(LevelReferenceArrayConverter))]
     public Level[] levels = [];
 #pragma warning restore CS0649
+
+    /// <summary>The list at the path; no file reads as an empty list, a broken one is a <see cref="ContentException"/> naming it.</summary>
+    public static LevelList LoadOrEmpty(string path) =>
+        Resources.Load<LevelList>(path)
+        ?? (Engine.Engine.Current.Resources.ProblemWith<LevelList>(path) is { } problem ? throw new ContentException(problem) : new LevelList());
 
     /// <summary>Place of the level in the list, −1 when it is not in it.</summary>
     public int IndexOf(Level level) => Array.IndexOf(levels, level);

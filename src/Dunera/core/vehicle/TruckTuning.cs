@@ -42,6 +42,6 @@ public sealed class TruckTuning
     public float impactThreshold;
     public float damageScale;
 
-    public static TruckTuning Load() =>
-        Resources.Load<TruckTuning>(AssetPath) ?? throw new InvalidOperationException($"No truck tuning at '{AssetPath}'");
+    /// <exception cref="ContentException">The tuning file is missing or broken: no truck can be built.</exception>
+    public static TruckTuning Load() => Resources.Require<TruckTuning>(AssetPath);
 }

@@ -26,8 +26,8 @@ public sealed class Upgrade
     public int UpgradeCost => m_upgradeCost;
 
     /// <summary>The asset of a track; the resource loader hands back the same loaded asset every time.</summary>
-    public static Upgrade GetUpgradeOfType(UpgradeType type) =>
-        Find(type) ?? throw new InvalidOperationException($"The upgrade asset '{Folder}{AssetName(type)}' is missing from the content");
+    /// <exception cref="ContentException">The track's file is missing or broken.</exception>
+    public static Upgrade GetUpgradeOfType(UpgradeType type) => Resources.Require<Upgrade>(Folder + AssetName(type));
 
     /// <summary>The asset of a track, or null when the content has none.</summary>
     public static Upgrade? Find(UpgradeType type) => Resources.Load<Upgrade>(Folder + AssetName(type));

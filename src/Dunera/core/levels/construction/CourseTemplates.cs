@@ -23,6 +23,31 @@ public static class CourseTemplates
         }
     }
 
+    /// <summary>
+    /// Why the level cannot be raced (a broken level file, or a course file that does not load or fails the course
+    /// checks), naming the file; null when it can.
+    /// </summary>
+    public static string? Problem(Level level)
+    {
+        if (level.Problem is { } unreadable) return unreadable;
+        var resources = Engine.Engine.Current.Resources;
+        string name = level.LevelTemplate[(level.LevelTemplate.LastIndexOf('/') + 1)..];
+        foreach (var kind in Enum.GetValues<CourseKind>())
+        {
+            string coursePath = $"{CoursePaths.Folder}/{kind}/{name}";
+            if (resources.FileFor(coursePath, ".json") is not { } file || !File.Exists(file)) continue;
+            try
+            {
+                CourseLoader.Load(resources, coursePath);
+            }
+            catch (ContentException e)
+            {
+                return e.Message;
+            }
+        }
+        return null;
+    }
+
     static GameObject Build(ResourceStore resources, string coursePath)
     {
         var course = CourseLoader.Load(resources, coursePath) ?? throw new InvalidOperationException($"No course at '{coursePath}'");
