@@ -13,6 +13,7 @@ using Dunera.Engine.UI;
 using Dunera.Multiplayer;
 using Dunera.Online;
 using Dunera.Progression.Awards;
+using Dunera.Progression.Garage;
 using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
 using Dunera.Services.Analytics;
@@ -70,7 +71,8 @@ public static class GameScene
         var canvas = new GameObject("Panels").AddComponent<Canvas>();
         canvas.SortOrder = PanelsSortOrder;
         var manager = PanelManagerBuilder.Build(canvas.RectTransform, "",
-            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, GhostDataLevelCompleteBuilder.Build, .. SharedPanels.Builders]);
+            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, CustomizationEarnedBuilder.Build, GhostDataLevelCompleteBuilder.Build, .. SharedPanels.Builders]);
+        manager.GetPanel(BossLevelComplete.PanelName)!.GetComponent<BossLevelComplete>()!.m_showEarned = (boss, item) => CustomizationEarned.Show(boss, [item]);
         manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }
 

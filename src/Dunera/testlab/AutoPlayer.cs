@@ -137,6 +137,7 @@ public sealed class AutoPlayer : Component
     /// <summary>The results screen's way back to the map, once one is up.</summary>
     static Action? ResultsExit()
     {
+        if (Shown<CustomizationEarned>() is { } earned) return earned.Map;
         if (Shown<CampaignLevelComplete>() is { } won) return won.Map;
         if (Shown<BossLevelComplete>() is { } boss) return boss.OnNextButtonPressed;
         if (Shown<CampaignLevelFail>() is { } lost) return lost.Map;

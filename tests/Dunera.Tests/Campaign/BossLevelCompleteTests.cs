@@ -44,8 +44,8 @@ public class BossLevelCompleteTests() : ResultsPanelTest<BossLevelComplete>(Boss
     public void Next_goes_to_the_map_unless_the_award_just_earned_carries_an_item()
     {
         var race = ResultsFixtures.Race("Levels/Campaign/Level 10", MedalType.None, 0);
-        var item = CustomizationLoader.Instance.GetItemByUID("tire_street");
-        _panel.m_awardItem = _ => item;
+        var shown = new List<(string, string)>();
+        _panel.m_showEarned = (boss, item) => shown.Add((boss, item.UID));
 
         BossLevelComplete.Show(race, false);
         _panel.OnNextButtonPressed();
@@ -55,6 +55,7 @@ public class BossLevelCompleteTests() : ResultsPanelTest<BossLevelComplete>(Boss
         BossLevelComplete.Show(race, true);
         _panel.OnNextButtonPressed();
         Assert.False(_panel.GameObject.ActiveSelf);
-        Assert.Contains(_rig.Log, line => line.Contains("CustomizationEarned") && line.Contains("tire_street"));
+        // Level 10's award is the first boss's, which brings the skull decal.
+        Assert.Equal([("moss merrow", "side_skull")], shown);
     }
 }

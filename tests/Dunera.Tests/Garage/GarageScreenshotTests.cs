@@ -34,11 +34,63 @@ public class GarageScreenshotTests
         foreach (var button in garage.upgradeButtons) placed.Add((button.upgradeType.ToString(), Rect(button.GetComponent<RectTransform>()!)));
         placed.Add(("truck", Rect(garage.truck!.GetComponent<RectTransform>()!)));
         placed.Add(("awards", Rect(garage.GameObject.Transform.Find("Awards")!.GameObject.GetComponent<RectTransform>()!)));
+        var lists = garage.GetComponentInChildren<CustomizationPanel>()!;
+        placed.Add(("lists", Rect(lists.m_currentActive!.GetComponent<RectTransform>()!)));
+        foreach (var button in new[] { lists.m_baseCustomizationButton!, lists.m_colorCustomizationButton!, lists.m_sideCustomizationButton!, lists.m_tireCustomizationButton! })
+            placed.Add((button.GameObject.Name, Rect(button.GetComponent<RectTransform>()!)));
         foreach (var (name, r) in placed)
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} at {r} lies inside {width}x{height}");
         for (int a = 0; a < placed.Count; a++)
             for (int b = a + 1; b < placed.Count; b++)
                 Assert.False(Overlap(placed[a].Rect, placed[b].Rect), $"{placed[a].Name} and {placed[b].Name} overlap");
+    });
+
+    [Fact]
+    public void EachListShowsItsItemsAndALockedItemShowsTheAwardThatUnlocksIt() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var save = SaveData.Instance;
+        save.money = 800;
+        save.m_newCustomizations.Add("color_orange");
+        AwardManager.Instance.CompleteAward(AwardManager.Instance.GetAwardDataFromUID("gold_medals_10"));
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, GaragePanel.PanelName, [GaragePanelBuilder.Build, .. SharedPanels.Builders]);
+        var garage = manager.GetPanel(GaragePanel.PanelName)!.GetComponent<GaragePanel>()!;
+        var lists = garage.GetComponentInChildren<CustomizationPanel>()!;
+        for (int i = 0; i < 20; i++) game.Host.StepFrame();
+        foreach (var (name, show) in new (string, Action)[] { ("colors", lists.ShowColors), ("bases", lists.ShowBase), ("sides", lists.ShowSides), ("tires", lists.ShowTires) })
+        {
+            show();
+            for (int i = 0; i < 5; i++) game.Host.StepFrame();
+            var frame = game.Render();
+            PngFile.Save(frame, OffscreenGame.ScreenshotPath($"garage-list-{name}.png"));
+            // The list's cards are drawn along the bottom band of the screen.
+            Assert.True(FramePixels.Count(frame, c => c.r + c.g + c.b > 0.6f, 40, 1240, 560, 700) > 20000, $"the {name} list is drawn");
+        }
+        lists.items.First(e => e.m_data!.UID == "side_camo").OnClick();
+        for (int i = 0; i < 5; i++) game.Host.StepFrame();
+        var hint = game.Render();
+        PngFile.Save(hint, OffscreenGame.ScreenshotPath("garage-locked-hint.png"));
+        Assert.NotNull(garage.GetComponentInChildren<LockedByAwardPopup>());
+        // The hint's green award name stands out in its line.
+        Assert.True(FramePixels.Count(hint, c => c.g > 0.8f && c.r > 0.45f && c.r < 0.75f && c.b < 0.2f, 300, 980, 200, 360) > 100, "the award's name in green");
+    });
+
+    [Fact]
+    public void TheBossRewardShowsTheBossAndATruckWearingTheItemEarned() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "", [CustomizationEarnedBuilder.Build, .. SharedPanels.Builders]);
+        var skull = CustomizationLoader.Instance.GetItemByUID("side_skull")!;
+        CustomizationEarned.Show("moss merrow", [skull]);
+        for (int i = 0; i < 30; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("boss-customization-earned.png"));
+        var earned = manager.GetPanel(CustomizationEarned.PanelName)!.GetComponent<CustomizationEarned>()!;
+        Assert.True(earned.GameObject.ActiveSelf);
+        Assert.Equal("MOSS MERROW", earned.m_customizationName!.Value);
+        Assert.Same(skull, earned.m_truckCustomization!.customizations.sideItem);
     });
 
     static RectangleF Rect(RectTransform t) => t.ScreenRect;

@@ -27,11 +27,8 @@ public sealed class BossLevelComplete : Panel
     public Image? m_bossImage;
     public RaceCompleteData? m_data;
     public bool m_showAward;
-    /// <summary>
-    /// The customization item a level's award carries, if any. Award assets come with the awards, so by default no
-    /// award carries one and the next button always leads to the map.
-    /// </summary>
-    public Func<Level, CustomizationItemData?> m_awardItem = _ => null;
+    /// <summary>Shows the item a boss's award brought, with the boss's full name (the garage's reward panel); none leads to the map.</summary>
+    public Action<string, CustomizationItemData>? m_showEarned;
 
     string? _photoPath;
 
@@ -90,15 +87,18 @@ public sealed class BossLevelComplete : Panel
 
     public void OnNextButtonPressed()
     {
-        if (m_showAward && m_data is { } data && m_awardItem(data.level) is { } item)
+        if (m_showAward && m_data is { } data && AwardItem(data.level) is { } item && m_showEarned is { } show)
         {
-            // The garage's "items earned" popup comes with the garage screens.
-            Debug.LogWarning($"CustomizationEarned is not built yet: {data.level.BossFullName} earned {item.UID}");
             PanelManager.Instance?.RemovePanel(GameObject);
+            show(data.level.BossFullName, item);
             return;
         }
         GameFlow.GoToMap();
     }
+
+    /// <summary>The customization item the level's award carries, if any.</summary>
+    public static CustomizationItemData? AwardItem(Level level) =>
+        level.Award.Length > 0 ? Resources.Load<AwardData>(level.Award)?.CustomizationItem : null;
 
     protected override void OnDisable()
     {

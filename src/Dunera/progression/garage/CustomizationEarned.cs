@@ -26,9 +26,10 @@ public sealed class CustomizationEarned : Component, ICustomizationEarned
             Debug.LogError("No " + PanelName + " in this scene");
             return;
         }
+        // Shown first: a truck dresses itself in its defaults when it first wakes, so the items go on after.
+        PanelManager.Instance.AddPanel(PanelName);
         panel.Init(bossName, items);
         UiSounds.Current.playUIUnlockedSound();
-        PanelManager.Instance.AddPanel(PanelName);
     }
 
     /// <summary>Dresses the truck in the items and shows the title in upper case.</summary>
