@@ -28,7 +28,7 @@ public sealed class RaceEndRulesTests
     [InlineData(GameMode.Campaign, LevelType.Boss, MedalType.Gold, 0, 2, false, 0, FinishBanner.NiceFinish, ResultScreen.BossLevelComplete)]
     [InlineData(GameMode.Campaign, LevelType.Boss, MedalType.None, 1, 2, false, -1, FinishBanner.LevelFailed, ResultScreen.CampaignLevelFail)]
     [InlineData(GameMode.PreRun, LevelType.Group, MedalType.None, 0, 3, false, -1, FinishBanner.NiceFinish, ResultScreen.None)]
-    [InlineData(GameMode.PreRun, LevelType.Group, MedalType.None, 2, 3, false, -1, FinishBanner.LevelFailed, ResultScreen.None)]
+    [InlineData(GameMode.PreRun, LevelType.Group, MedalType.None, 2, 3, false, -1, FinishBanner.None, ResultScreen.None)]
     [InlineData(GameMode.Versus, LevelType.Group, MedalType.None, 0, 2, false, -1, FinishBanner.NiceFinish, ResultScreen.GhostDataLevelComplete)]
     [InlineData(GameMode.Versus, LevelType.Group, MedalType.None, 1, 2, false, -1, FinishBanner.LevelFailed, ResultScreen.GhostDataLevelComplete)]
     [InlineData(GameMode.Versus, LevelType.Group, MedalType.None, 0, 2, true, -1, FinishBanner.None, ResultScreen.CampaignLevelFail)]

@@ -577,8 +577,7 @@ public sealed class Game : SceneSingleton<Game>
 
         onRaceCompleted?.Invoke(m_gameMode, result, distance, lose);
         if (verdict.Banner == FinishBanner.NiceFinish) SpawnNiceFinishPopup(result, null);
-        // A lost pre-run shows its failure banner from its own handler, which goes on when the banner has gone.
-        else if (verdict.Banner == FinishBanner.LevelFailed && m_gameMode != GameMode.PreRun) SpawnLevelFailedPopup(null);
+        else if (verdict.Banner == FinishBanner.LevelFailed) SpawnLevelFailedPopup(null);
         if (lose) onRaceLost?.Invoke(wrecked);
 
         m_ghostInFrontIndicator?.Transform.Parent?.GameObject.SetActive(false);

@@ -39,8 +39,9 @@ public static class RaceEndRules
     {
         bool lost = Lost(facts.Place, facts.RacerCount, facts.Wrecked);
         int? cash = facts.Mode == GameMode.Campaign && !lost ? MoneyUtils.GetMoneyForLevel(facts.LevelType, facts.PreviousMedal, facts.Place) : null;
+        // A lost pre-run shows its failure banner from its own handler, which goes on when the banner has gone.
         var banner = !lost ? FinishBanner.NiceFinish
-            : !facts.Wrecked && facts.Mode != GameMode.Multiplayer ? FinishBanner.LevelFailed
+            : !facts.Wrecked && facts.Mode is not (GameMode.Multiplayer or GameMode.PreRun) ? FinishBanner.LevelFailed
             : FinishBanner.None;
         return new RaceVerdict(lost, cash, banner, Screen(facts.Mode, facts.LevelType, lost, facts.Wrecked));
     }
