@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Dunera.Backend.Client;
 using Dunera.Backend.Hosting;
 using Dunera.Backend.Signing;
 using Dunera.Backend.Social;
@@ -48,29 +47,29 @@ public static class BackendBenchmark
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { BaseAddress = new Uri(server.Address) };
         var seedWatch = Stopwatch.StartNew();
         await FillBoard(server.Store, boardSize);
-        var players = await Players(server, http, playerCount);
+        var client = new BackendClient(http, server.Region);
+        var players = await Players(server, client, playerCount);
         Console.WriteLine($"{name}: seeded {boardSize} runs and {players.Length} players in {seedWatch.Elapsed.TotalSeconds:0.0} s");
 
-        var signer = new SigV4Signer(server.Region, BackendServer.FunctionService);
-        var reads = await Phase(clients, seconds, async (client, n, random) =>
+        var reads = await Phase(clients, seconds, async (worker, n, random) =>
         {
             var body = new JsonObject { ["LevelID"] = Level, ["StartingRank"] = random.Next(0, boardSize - 20), ["Count"] = 20 };
-            using var reply = await Invoke(http, signer, "QXR_DownloadGlobalLeaderboard", body, players[client % players.Length].Credentials);
+            using var reply = await client.InvokeAsync("QXR_DownloadGlobalLeaderboard", body, players[worker % players.Length].Credentials);
             return Failure(reply);
         });
         Report(name, "board reads (20 rows)", reads, 2000);
 
         var ghost = RecordingJson.ReadCompact(File.ReadAllText(Path.Combine(ContentLocator.Find(), "Levels", "Ghosts", Level, "Faye Dunmore.json")));
         string replay = ReplayText.Write(ghost);
-        var uploads = await Phase(clients, seconds, async (client, n, random) =>
+        var uploads = await Phase(clients, seconds, async (worker, n, random) =>
         {
-            var player = players[(client + n * clients) % players.Length];
+            var player = players[(worker + n * clients) % players.Length];
             var body = new JsonObject
             {
                 ["CognitoID"] = player.IdentityId, ["LevelID"] = Level, ["FinishTime"] = ghost.t,
                 ["UploadDate"] = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'") + "#" + n, ["ReplayData"] = replay,
             };
-            using var reply = await Invoke(http, signer, "QXR_UploadReplay", body, player.Credentials);
+            using var reply = await client.InvokeAsync("QXR_UploadReplay", body, player.Credentials);
             if (Failure(reply) is { } failure) return failure;
             using var envelope = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
             return envelope.RootElement.GetProperty("statusCode").GetInt32() == 200 ? null : envelope.RootElement.GetProperty("body").GetString();
@@ -127,17 +126,6 @@ public static class BackendBenchmark
 
     static double Percentile(double[] sorted, double q) => sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
-    static async Task<HttpResponseMessage> Invoke(HttpClient http, SigV4Signer signer, string function, JsonObject payload, SigningCredentials credentials)
-    {
-        byte[] body = Encoding.UTF8.GetBytes(payload.ToJsonString());
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"/2015-03-31/functions/{function}/invocations") { Content = new ByteArrayContent(body) };
-        request.RequestUri = new Uri(http.BaseAddress!, request.RequestUri!);
-        signer.Sign(request, body, credentials);
-        var reply = await http.SendAsync(request);
-        await reply.Content.LoadIntoBufferAsync();
-        return reply;
-    }
-
     /// <summary>A board of made-up runs written straight into the store, so page reads have depth.</summary>
     static async Task FillBoard(IBackendStore store, int size)
     {
@@ -154,7 +142,7 @@ public static class BackendBenchmark
     }
 
     /// <summary>Signed-in players with accounts, made through the real sign-in, identity and account calls.</summary>
-    static async Task<BenchPlayer[]> Players(BackendServer server, HttpClient http, int count)
+    static async Task<BenchPlayer[]> Players(BackendServer server, BackendClient client, int count)
     {
         var social = new SocialNetwork(server.Store, TimeProvider.System);
         var result = new BenchPlayer[count];
@@ -162,27 +150,13 @@ public static class BackendBenchmark
         {
             string name = $"benchdriver{i}";
             var user = (await social.AddUserAsync(name, "bench password"))!;
-            using var signIn = await http.PostAsync("/social/oauth/access_token", new FormUrlEncodedContent(new Dictionary<string, string> { ["username"] = name, ["password"] = "bench password" }));
-            string token = JsonDocument.Parse(await signIn.Content.ReadAsStringAsync()).RootElement.GetProperty("access_token").GetString()!;
-            var logins = new JsonObject { [SocialNetwork.ProviderName] = token };
-            string id = (await Identity(http, "GetId", new JsonObject { ["IdentityPoolId"] = server.PoolId, ["Logins"] = logins })).GetProperty("IdentityId").GetString()!;
-            var c = (await Identity(http, "GetCredentialsForIdentity", new JsonObject { ["IdentityId"] = id, ["Logins"] = logins.DeepClone() })).GetProperty("Credentials");
-            var credentials = new SigningCredentials(c.GetProperty("AccessKeyId").GetString()!, c.GetProperty("SecretKey").GetString()!, c.GetProperty("SessionToken").GetString()!,
-                DateTimeOffset.FromUnixTimeSeconds(c.GetProperty("Expiration").GetInt64()));
-            var signer = new SigV4Signer(server.Region, BackendServer.FunctionService);
-            using var created = await Invoke(http, signer, "QXR_CreateAccount", new JsonObject { ["Username"] = $"Bench{i:00000}", ["FacebookID"] = user.Id, ["Avatar"] = "1" }, credentials);
+            string token = await client.SocialSignInAsync(name, "bench password");
+            string id = await client.GetIdAsync(server.PoolId, token);
+            var credentials = await client.GetCredentialsAsync(id, token);
+            using var created = await client.InvokeAsync("QXR_CreateAccount", new JsonObject { ["Username"] = $"Bench{i:00000}", ["FacebookID"] = user.Id, ["Avatar"] = "1" }, credentials);
             result[i] = new BenchPlayer(id, credentials);
         });
         return result;
-    }
-
-    static async Task<JsonElement> Identity(HttpClient http, string operation, JsonObject body)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/") { Content = new StringContent(body.ToJsonString()) };
-        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/x-amz-json-1.1");
-        request.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + operation);
-        using var reply = await http.SendAsync(request);
-        return JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone();
     }
 
     static string FreshSchema(string cs)

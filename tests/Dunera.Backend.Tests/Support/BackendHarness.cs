@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Dunera.Backend.Client;
 using Dunera.Backend.Hosting;
 using Dunera.Backend.Signing;
 using Dunera.Backend.Social;
@@ -48,6 +49,7 @@ public sealed class BackendHarness : IAsyncDisposable
         Time = time;
         _dataDir = dataDir;
         Http = new HttpClient { BaseAddress = new Uri(server.Address) };
+        Client = new BackendClient(Http, server.Region, time);
     }
 
     public BackendServer Server { get; }
@@ -84,53 +86,22 @@ public sealed class BackendHarness : IAsyncDisposable
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
-    // identity service
+    // identity service and social network, through our own client
 
-    public async Task<(HttpStatusCode Status, JsonElement Body)> IdentityAsync(string operation, string json, string contentType = "application/x-amz-json-1.1")
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/") { Content = new StringContent(json, Encoding.UTF8) };
-        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
-        request.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + operation);
-        using var response = await Http.SendAsync(request);
-        return (response.StatusCode, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone());
-    }
+    public BackendClient Client { get; }
 
-    public async Task<string> GetIdAsync(string? socialToken = null)
-    {
-        var body = new JsonObject { ["IdentityPoolId"] = Server.PoolId };
-        if (socialToken is not null) body["Logins"] = new JsonObject { [SocialNetwork.ProviderName] = socialToken };
-        var (status, reply) = await IdentityAsync("GetId", body.ToJsonString());
-        Assert.Equal(HttpStatusCode.OK, status);
-        return reply.GetProperty("IdentityId").GetString()!;
-    }
+    public Task<(HttpStatusCode Status, JsonElement Body)> IdentityAsync(string operation, string json) => Client.IdentityRawAsync(operation, json);
 
-    public async Task<SigningCredentials> CredentialsAsync(string identityId, string? socialToken = null)
-    {
-        var body = new JsonObject { ["IdentityId"] = identityId };
-        if (socialToken is not null) body["Logins"] = new JsonObject { [SocialNetwork.ProviderName] = socialToken };
-        var (status, reply) = await IdentityAsync("GetCredentialsForIdentity", body.ToJsonString());
-        Assert.True(status == HttpStatusCode.OK, reply.ToString());
-        var c = reply.GetProperty("Credentials");
-        return new SigningCredentials(c.GetProperty("AccessKeyId").GetString()!, c.GetProperty("SecretKey").GetString()!,
-            c.GetProperty("SessionToken").GetString()!, DateTimeOffset.FromUnixTimeSeconds(c.GetProperty("Expiration").GetInt64()));
-    }
+    public Task<string> GetIdAsync(string? socialToken = null) => Client.GetIdAsync(Server.PoolId, socialToken);
+
+    public Task<SigningCredentials> CredentialsAsync(string identityId, string? socialToken = null) => Client.GetCredentialsAsync(identityId, socialToken);
 
     public async Task<SigningCredentials> AnonymousAsync() => await CredentialsAsync(await GetIdAsync());
-
-    // social network
 
     public async Task<string> AddSocialUserAsync(string name, string password = "correct horse") =>
         (await new SocialNetwork(Server.Store, Time).AddUserAsync(name, password))!.Id;
 
-    public async Task<HttpResponseMessage> SocialSignInAsync(string name, string password) =>
-        await Http.PostAsync("/social/oauth/access_token", new FormUrlEncodedContent(new Dictionary<string, string> { ["username"] = name, ["password"] = password }));
-
-    public async Task<string> SocialTokenAsync(string name, string password = "correct horse")
-    {
-        using var response = await SocialSignInAsync(name, password);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("access_token").GetString()!;
-    }
+    public Task<string> SocialTokenAsync(string name, string password = "correct horse") => Client.SocialSignInAsync(name, password);
 
     /// <summary>A social user signed in to a new identity, with an account named <paramref name="username"/> (none when null).</summary>
     public async Task<Player> PlayerAsync(string socialName, string? username = null, string avatar = "3")
@@ -159,15 +130,8 @@ public sealed class BackendHarness : IAsyncDisposable
         return await SendAsync(request);
     }
 
-    public HttpRequestMessage SignedRequest(string function, byte[] body, SigningCredentials credentials, string? region = null)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Http.BaseAddress!, $"/2015-03-31/functions/{function}/invocations"))
-        {
-            Content = new ByteArrayContent(body),
-        };
-        new SigV4Signer(region ?? Server.Region, BackendServer.FunctionService, Time).Sign(request, body, credentials);
-        return request;
-    }
+    public HttpRequestMessage SignedRequest(string function, byte[] body, SigningCredentials credentials, string? region = null) =>
+        Client.SignedRequest(function, body, credentials, region is null ? null : new SigV4Signer(region, BackendServer.FunctionService, Time));
 
     public async Task<Invocation> SendAsync(HttpRequestMessage request)
     {
