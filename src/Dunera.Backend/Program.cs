@@ -61,6 +61,7 @@ public static class Program
             PostgresConnectionString = db,
             PoolId = named.GetValueOrDefault("--pool-id"),
             Rules = new GameRaceRules(ContentLocator.Find()),
+            SeedFile = Path.Combine(ContentLocator.Find(), Seeding.SeedFile.ResourcePath),
         });
         // Ctrl+C and SIGTERM stop the server cleanly: the database is closed before the process ends.
         var stop = new TaskCompletionSource();

@@ -28,17 +28,23 @@ public static class RecordedRace
     const float GiveUpSeconds = 600f;
 
     public static RaceRun Run(string contentRoot, string levelPath, bool prerun, DrivePlan plan) =>
-        BotRace.InFreshEngine(contentRoot, host => Drive(host, levelPath, prerun, plan));
+        Run(contentRoot, plan, () =>
+        {
+            var level = Resources.Load<Level>(levelPath) ?? throw new InvalidDataException($"No level at '{levelPath}'");
+            return prerun ? new RaceRequest(level, GameMode.PreRun, NextOwlScene: 1) : new RaceRequest(level, GameMode.Campaign);
+        });
 
-    static RaceRun Drive(HeadlessHost host, string levelPath, bool prerun, DrivePlan plan)
+    /// <summary>A race of the request that <paramref name="request"/> makes in the race's own engine.</summary>
+    public static RaceRun Run(string contentRoot, DrivePlan plan, Func<RaceRequest> request) =>
+        BotRace.InFreshEngine(contentRoot, host => Drive(host, request(), plan));
+
+    static RaceRun Drive(HeadlessHost host, RaceRequest request, DrivePlan plan)
     {
-        var level = Resources.Load<Level>(levelPath) ?? throw new InvalidDataException($"No level at '{levelPath}'");
         var save = SaveData.Instance;
         plan.Upgrades.ApplyTo(save.upgrades);
         // Boost cans are bought, not earned by racing: opponents race on their tank alone.
         save.boostCans = 0;
 
-        var request = prerun ? new RaceRequest(level, GameMode.PreRun, NextOwlScene: 1) : new RaceRequest(level, GameMode.Campaign);
         var game = BotRace.Start(host, request, plan.Skill, plan.Seed, game =>
         {
             if (plan.SlowStartSeconds > 0f) game.AddComponent<SlowStart>().seconds = plan.SlowStartSeconds;

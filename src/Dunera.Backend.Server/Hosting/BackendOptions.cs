@@ -20,6 +20,8 @@ public sealed class BackendOptions
     public int ChangesPerSecond { get; init; } = 2;
     /// <summary>Where the server's own lines go (the start line); never given a secret.</summary>
     public Action<string> Log { get; init; } = Console.WriteLine;
+    /// <summary>The seed file of runs for a fresh backend's boards; null or a missing file seeds nothing.</summary>
+    public string? SeedFile { get; init; }
     /// <summary>The episode list; null reads the data file beside the server.</summary>
     public string? VideosFile { get; init; }
 }

@@ -3,6 +3,7 @@ using System.Threading.RateLimiting;
 using Dunera.Backend.Functions;
 using Dunera.Backend.Identity;
 using Dunera.Backend.Periods;
+using Dunera.Backend.Seeding;
 using Dunera.Backend.Signing;
 using Dunera.Backend.Social;
 using Dunera.Backend.Storage;
@@ -27,6 +28,8 @@ public sealed class BackendServer : IAsyncDisposable
 
     readonly WebApplication _app;
     readonly PartitionedRateLimiter<string>[] _limiters;
+    readonly CancellationTokenSource _stopping = new();
+    Task _seeding = Task.CompletedTask;
 
     BackendServer(WebApplication app, IBackendStore store, BackendSettings settings, string address, string dataDescription, PartitionedRateLimiter<string>[] limiters)
     {
@@ -123,7 +126,35 @@ public sealed class BackendServer : IAsyncDisposable
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var server = new BackendServer(app, store, settings, address, dataDescription, [changes, signIns]);
         options.Log($"Backend listening on {address}, identity pool {settings.PoolId}, data in {dataDescription}");
+        if (options.SeedFile is { } seedPath && File.Exists(seedPath))
+        {
+            var seeder = new SeedLoader(store, options.Rules, services.Calendar, time, SeedFile.Read(seedPath), settings.Region);
+            server._seeding = server.SeedAsync(seeder, options.Log);
+        }
         return server;
+    }
+
+    /// <summary>The campaign boards at once on a fresh backend, then each new period's board as it starts.</summary>
+    async Task SeedAsync(SeedLoader seeder, Action<string> log)
+    {
+        try
+        {
+            int campaign = await seeder.SeedCampaignAsync();
+            if (campaign > 0) log($"Backend seeded {campaign} campaign runs");
+            using var timer = new PeriodicTimer(TimeSpan.FromMinutes(1));
+            do
+            {
+                int periods = await seeder.SeedPeriodsAsync();
+                if (periods > 0) log($"Backend seeded {periods} runs on the current multiplayer boards");
+                if (seeder.Refused > 0) log($"Backend seed: {seeder.Refused} runs failed the checks and were left out");
+            }
+            while (await timer.WaitForNextTickAsync(_stopping.Token));
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception e) when (e is System.Data.Common.DbException or IOException)
+        {
+            log("Backend seeding stopped: " + e.Message);
+        }
     }
 
     static IReadOnlyList<VideoEpisode> LoadVideos(string? file)
@@ -135,6 +166,8 @@ public sealed class BackendServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        _stopping.Cancel();
+        await _seeding;
         await _app.StopAsync();
         await _app.DisposeAsync();
         foreach (var l in _limiters) l.Dispose();

@@ -60,9 +60,9 @@ public sealed class BackendHarness : IAsyncDisposable
     static GameRaceRules? s_rules;
     public static GameRaceRules Rules => s_rules ??= new GameRaceRules(GhostRuns.ContentRoot);
 
-    public static async Task<BackendHarness> StartAsync(string database = "sqlite", int changesBurst = 20)
+    public static async Task<BackendHarness> StartAsync(string database = "sqlite", int changesBurst = 20, string? seedFile = null, string? dataDir = null)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "dunera-backend-tests", Guid.NewGuid().ToString("N"));
+        string dir = dataDir ?? Path.Combine(Path.GetTempPath(), "dunera-backend-tests", Guid.NewGuid().ToString("N"));
         var time = new ManualTime(Start);
         var lines = new List<string>();
         var server = await BackendServer.StartAsync(new BackendOptions
@@ -72,6 +72,7 @@ public sealed class BackendHarness : IAsyncDisposable
             Rules = Rules,
             Time = time,
             ChangesBurst = changesBurst,
+            SeedFile = seedFile,
             Log = line => { lock (lines) lines.Add(line); },
         });
         var harness = new BackendHarness(server, time, dir);

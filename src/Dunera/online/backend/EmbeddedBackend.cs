@@ -29,6 +29,7 @@ public sealed class EmbeddedBackend : IDisposable
                 {
                     DataDirectory = folder,
                     Rules = new GameRaceRules(contentRoot),
+                    SeedFile = Path.Combine(contentRoot, Dunera.Backend.Seeding.SeedFile.ResourcePath),
                     Log = line => log.Write(LogLevel.Info, line),
                 });
                 BackendConnection.Set(new BackendConnection(server.Address, server.PoolId));
