@@ -139,8 +139,10 @@ public sealed class SqlBackendStore : IBackendStore
         ListAsync("SELECT level_id, reason FROM rejected_runs WHERE identity_id = @i ORDER BY id", r => (r.GetString(0), r.GetString(1)), ("i", identityId));
 
     public Task<IReadOnlyList<BoardRow>> BoardPageAsync(string levelId, int start, int count) =>
-        ListAsync("SELECT b.identity_id, a.username, a.avatar, a.picture_version, b.finish_time FROM best_runs b LEFT JOIN accounts a ON a.identity_id = b.identity_id " +
-                  "WHERE b.level_id = @l ORDER BY b.finish_time, b.received_at, b.identity_id LIMIT @c OFFSET @s",
+        // The page comes from the board index alone; only its rows are joined to their accounts.
+        ListAsync("SELECT p.identity_id, a.username, a.avatar, a.picture_version, p.finish_time FROM " +
+                  "(SELECT identity_id, finish_time, received_at FROM best_runs WHERE level_id = @l ORDER BY finish_time, received_at, identity_id LIMIT @c OFFSET @s) p " +
+                  "LEFT JOIN accounts a ON a.identity_id = p.identity_id ORDER BY p.finish_time, p.received_at, p.identity_id",
             r => new BoardRow(r.GetString(0), NullableString(r, 1), NullableString(r, 2), r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4)),
             ("l", levelId), ("c", count), ("s", start));
 
