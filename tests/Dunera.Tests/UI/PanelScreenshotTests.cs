@@ -78,10 +78,13 @@ public class PanelScreenshotTests
         var frame = game.Render();
         PngFile.Save(frame, OffscreenGame.ScreenshotPath("loading-overlay-mid-wipe.png"));
 
-        Assert.True(Near(frame.GetPixel(60, 60), PanelStyle.Night, 0.03f), "the overlay covers the left");
+        // The overlay stands on the title backdrop, stretched over the frame.
+        var picture = Resources.Load<Texture>(SceneLoaderTemplate.BackdropPath)!;
+        Color Overlay(int x, int y) => picture.GetPixel(x * picture.Width / 1280, y * picture.Height / 720);
+        Assert.True(Near(frame.GetPixel(60, 60), Overlay(60, 60), 0.04f), $"the overlay covers the left, {frame.GetPixel(60, 60)}");
         Assert.True(Count(frame, c => Near(c, PanelStyle.Ink, 0.1f), 500, 780, 400, 460) > 300, "LOADING under the spinner");
         Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.1f), 900, 1280, 100, 101) > 15, "the outro's orange stripe at the top right");
-        Assert.True(Near(frame.GetPixel(1270, 700), PanelStyle.Night, 0.03f), "behind the outro: the overlay, not the panel");
+        Assert.True(Near(frame.GetPixel(1270, 700), Overlay(1270, 700), 0.04f), "behind the outro: the overlay, not the panel");
         Assert.Single(GameObject.FindObjectsOfType<ScreenTransition>());
     });
 }

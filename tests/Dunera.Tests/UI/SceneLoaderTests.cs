@@ -32,6 +32,31 @@ public class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void TheBarFollowsTheLoadsStagesAndNeverReadsFullWhileUp()
+    {
+        var loader = SceneLoader.Instance;
+        loader.SetLoading(true);
+        _rig.Run(1f);
+        Assert.Equal(SceneLoader.ShownProgress, loader.Progress, 3);
+        Assert.Equal(loader.m_progressWidth * SceneLoader.ShownProgress, loader.m_progressFill!.SizeDelta.X, 1);
+
+        var seen = new List<float>();
+        SceneManager.LoadSceneAsync("Next");
+        for (int i = 0; i < 60; i++)
+        {
+            _rig.Step();
+            seen.Add(SceneLoader.Instance.Progress);
+        }
+        Assert.Equal(SceneLoader.LoadedProgress, seen[^1], 3);
+        Assert.All(seen, p => Assert.True(p < 1f));
+        Assert.Equal(seen.OrderBy(p => p), seen);
+
+        loader.SetLoading(false);
+        loader.SetLoading(true);
+        Assert.Equal(0f, loader.Progress);
+    }
+
+    [Fact]
     public void ClearingTheLoadingMakesNoLoaderButTakesAShownOneDownWithAWipe()
     {
         SceneLoader.ClearLoading();

@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.Engine.UI;
 
 namespace Dunera.UI.Transitions;
 
@@ -37,6 +38,25 @@ public sealed class SceneLoader : Component
     /// <summary>Whether the overlay is up.</summary>
     public bool IsLoading => GameObject.ActiveSelf;
 
+    /// <summary>The progress bar's fill, as wide as <see cref="m_progressWidth"/> when full.</summary>
+    public RectTransform? m_progressFill;
+    public float m_progressWidth;
+    /// <summary>Shown 10 %, the scene loading 45 %, loaded 90 %: the bar never reads full while the overlay is up.</summary>
+    public const float ShownProgress = 0.1f, LoadingProgress = 0.45f, LoadedProgress = 0.9f;
+    bool _sceneLoading;
+
+    /// <summary>The stage the load has reached, as the bar shows it.</summary>
+    public float Progress { get; private set; }
+
+    protected override void Update()
+    {
+        if (SceneManager.IsLoading) _sceneLoading = true;
+        float target = SceneManager.IsLoading ? LoadingProgress : _sceneLoading ? LoadedProgress : ShownProgress;
+        // The bar moves on to its stage quickly but visibly (the whole bar in half a second).
+        Progress = Math.Max(Progress, Math.Min(target, Progress + Time.UnscaledDeltaTime * 2f));
+        if (m_progressFill is { } fill) fill.SizeDelta = fill.SizeDelta with { X = m_progressWidth * Progress };
+    }
+
     protected override void Awake()
     {
         Time.TargetFrameRate = TargetFrameRate;
@@ -61,6 +81,11 @@ public sealed class SceneLoader : Component
     public void SetLoading(bool loading)
     {
         if (!loading && IsLoading) ScreenTransition.Start(false, null, null);
+        if (loading && !IsLoading)
+        {
+            Progress = 0f;
+            _sceneLoading = false;
+        }
         GameObject.SetActive(loading);
     }
 }
