@@ -57,6 +57,25 @@ public sealed class ArtTests
         Assert.Equal(0.5f, middle.b, 1);
     }
 
+    [Theory]
+    [InlineData(100, 101)]
+    [InlineData(40, 43)]
+    public void A_dithered_slow_gradient_averages_to_its_true_level_in_each_block(int fromLevel, int toLevel)
+    {
+        // Across 64 pixels a few levels would otherwise fall into flat bands with a step between them.
+        var art = new ArtCanvas(64, 8);
+        art.Fill(new LinearGradient(new Vector2(0f, 0f), new Vector2(64f, 0f), new Color(fromLevel / 255f, 0f, 0f), new Color(toLevel / 255f, 0f, 0f)).Dithered());
+
+        for (int bx = 0; bx < 64; bx += 4)
+        {
+            float sum = 0f;
+            for (int y = 0; y < 4; y++)
+                for (int x = bx; x < bx + 4; x++) sum += art.Texture.GetPixel(x, y).r * 255f;
+            float truth = fromLevel + (toLevel - fromLevel) * (bx + 2f) / 64f;
+            Assert.InRange(sum / 16f, truth - 0.13f, truth + 0.13f);
+        }
+    }
+
     [Fact]
     public void Radial_gradient_runs_from_the_centre_to_the_radius()
     {

@@ -27,7 +27,9 @@ public sealed class RecapRacer : Component
     public void SetInfo(Racer racer, Racer comparible)
     {
         string time = racer.isPlayer ? FormatTime(racer.time) : FormatDifference(racer.time - comparible.time);
-        var avatar = string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar);
+        // A rival without a portrait of their own gets an avatar drawn for their name; the player keeps the default.
+        var avatar = (string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar))
+            ?? (racer.isPlayer ? null : ResultsArt.Instance.AvatarFor(racer.name));
         SetInfo(racer.name, time, avatar, racer.isPlayer);
     }
 

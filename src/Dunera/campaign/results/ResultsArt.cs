@@ -25,7 +25,7 @@ public sealed class ResultsArt
     public Sprite LossRibbon { get; } = RibbonSprite("LossRibbon", PanelStyle.Deny.Top, PanelStyle.Deny.Bottom, stars: false);
     public Sprite PlayerRow { get; } = Row("PlayerRow", new Color(1f, 0.62f, 0.16f), new Color(0.86f, 0.38f, 0.05f));
     public Sprite OpponentRow { get; } = Row("OpponentRow", new Color(0.27f, 0.31f, 0.42f), new Color(0.17f, 0.2f, 0.28f));
-    public Texture Avatar { get; } = AvatarTexture();
+    public Texture Avatar { get; } = AvatarTexture("Avatar", AvatarLook.Default);
     public Sprite Can { get; } = CanSprite();
     public Sprite Coins { get; } = CoinsSprite();
     public Sprite Wrench { get; } = Symbol("Wrench", DrawWrench);
@@ -116,18 +116,63 @@ public sealed class ResultsArt
         return new Sprite(art.Finish()) { Border = new Vector4(40f) };
     }
 
-    /// <summary>A helmeted driver on a round badge, for racers without a portrait.</summary>
-    static Texture AvatarTexture()
+    readonly Dictionary<string, Texture> _avatars = new();
+
+    /// <summary>A rival's own avatar, drawn (when first shown) in colours and stripes picked from the name, so no two rivals look alike.</summary>
+    public Texture AvatarFor(string name)
     {
-        var art = new ArtCanvas(128, 128, "Avatar");
+        if (!_avatars.TryGetValue(name, out var texture)) _avatars[name] = texture = AvatarTexture("Avatar " + name, AvatarLook.For(name));
+        return texture;
+    }
+
+    /// <summary>A helmeted driver on a round badge, for racers without a portrait.</summary>
+    static Texture AvatarTexture(string name, AvatarLook look)
+    {
+        var art = new ArtCanvas(128, 128, name);
         var disc = Shape.Circle(64f, 64f, 60f);
-        art.Fill(disc, new LinearGradient(new Vector2(0f, 4f), new Vector2(0f, 124f), new Color(0.42f, 0.6f, 0.85f), new Color(0.16f, 0.26f, 0.48f)));
+        art.Fill(disc, new LinearGradient(new Vector2(0f, 4f), new Vector2(0f, 124f), look.BadgeTop, look.BadgeBottom));
         var helmet = Shape.Circle(64f, 58f, 30f).Union(Shape.RoundedRect(34f, 58f, 60f, 26f, 8f));
         var shoulders = Shape.RoundedRect(22f, 94f, 84f, 50f, 24f);
-        art.Fill(shoulders.Union(helmet), new Color(0.95f, 0.96f, 1f));
-        art.Fill(Shape.RoundedRect(44f, 52f, 48f, 16f, 8f), PanelStyle.Night);
-        art.Fill(Shape.Rect(36f, 40f, 56f, 6f), PanelStyle.Accent);
+        art.Fill(shoulders, look.Suit);
+        art.Fill(helmet, look.Helmet);
+        art.Fill(Shape.RoundedRect(44f, 52f, 48f, 16f, 8f), look.Visor);
+        // Stripes across the dome above the visor, each narrower as the dome narrows.
+        for (int i = 0; i < look.Stripes; i++)
+        {
+            float width = 52f - i * 16f;
+            art.Fill(Shape.Rect(64f - width / 2f, 42f - i * 8f, width, 5f), look.Stripe);
+        }
         return art.Finish();
+    }
+
+    /// <summary>The colours of an avatar: the badge's gradient, suit, helmet, visor, and one to three helmet stripes.</summary>
+    readonly record struct AvatarLook(Color BadgeTop, Color BadgeBottom, Color Suit, Color Helmet, Color Visor, Color Stripe, int Stripes)
+    {
+        public static AvatarLook Default { get; } = new(new Color(0.42f, 0.6f, 0.85f), new Color(0.16f, 0.26f, 0.48f),
+            new Color(0.95f, 0.96f, 1f), new Color(0.95f, 0.96f, 1f), PanelStyle.Night, PanelStyle.Accent, 1);
+
+        static readonly Color[] s_badges =
+        [
+            new(0.42f, 0.6f, 0.85f), new(0.85f, 0.35f, 0.3f), new(0.35f, 0.72f, 0.45f), new(0.62f, 0.45f, 0.82f),
+            new(0.9f, 0.66f, 0.25f), new(0.3f, 0.7f, 0.75f), new(0.75f, 0.4f, 0.6f), new(0.55f, 0.55f, 0.6f),
+        ];
+        static readonly Color[] s_helmets =
+        [
+            new(0.95f, 0.96f, 1f), new(0.95f, 0.78f, 0.2f), new(0.85f, 0.2f, 0.18f), new(0.2f, 0.3f, 0.6f),
+            new(0.15f, 0.15f, 0.17f), new(0.3f, 0.65f, 0.3f),
+        ];
+        static readonly Color[] s_visors = [PanelStyle.Night, new(0.55f, 0.35f, 0.08f), new(0.25f, 0.45f, 0.55f), new(0.4f, 0.1f, 0.35f)];
+
+        /// <summary>A look picked from the name by a stable hash (the same on every run).</summary>
+        public static AvatarLook For(string name)
+        {
+            uint h = 2166136261;
+            foreach (char c in name) h = (h ^ c) * 16777619;
+            var badge = s_badges[h & 7];
+            var stripe = s_badges[(h >> 11) & 7];
+            return new AvatarLook(badge, (badge * 0.45f).WithAlpha(1f), s_helmets[(h >> 6) % 6], s_helmets[(h >> 3) % 6],
+                s_visors[(h >> 9) & 3], stripe == badge ? PanelStyle.Accent : stripe, 1 + (int)((h >> 14) % 3));
+        }
     }
 
     /// <summary>The boost refill can: an orange cylinder with steel rims, a lightning mark and a shine.</summary>
