@@ -56,6 +56,19 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
         Assert.Equal((CampaignLevelFail.LostTitle, CampaignLevelFail.LostMessage), (_panel.m_title.Value, _panel.m_message.Value));
     }
 
+    [Theory]
+    [InlineData(false, "Abel Cordero|-4.50,Alma Quintero|-3.00,Benny Ocotillo|-1.50,You|1:05:37")]
+    [InlineData(true, "Abel Cordero|1:00:87,Alma Quintero|1:02:37,Benny Ocotillo|1:03:87,You|WRECKED")]
+    public void The_racers_are_listed_as_on_the_win_screen_and_a_wrecked_player_last(bool wrecked, string expected)
+    {
+        var race = ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3);
+        var data = new Dunera.Core.Race.RaceCompleteData(race.level, race.previousMedal, race.time, race.racers, wrecked);
+        CampaignLevelFail.Show(data);
+
+        var shown = _panel.m_racers.Where(r => r.GameObject.ActiveSelf).Select(r => r.m_name!.Value + "|" + r.m_time!.Value);
+        Assert.Equal(expected, string.Join(",", shown));
+    }
+
     [Fact]
     public void The_video_offer_says_it_is_coming()
     {

@@ -39,6 +39,9 @@ public sealed class CampaignLevelFail : Panel
     /// <summary>The ribbon's title and the message under it: a wreck and a race lost on time read differently.</summary>
     public Text? m_title;
     public Text? m_message;
+    /// <summary>The racers' rows, laid out as on the win screen.</summary>
+    public RecapRacer[] m_racers = [];
+    public const string WreckedTime = "WRECKED";
 
     public RectTransform? m_can;
     public DuneraButton? m_garage;
@@ -62,6 +65,7 @@ public sealed class CampaignLevelFail : Panel
         raceData = data;
         if (m_title is not null) m_title.Value = data.wrecked ? WreckedTitle : LostTitle;
         if (m_message is not null) m_message.Value = data.wrecked ? WreckedMessage : LostMessage;
+        ShowRacers(data);
         if (m_can is { } can)
         {
             Tweens.Kill(can);
@@ -80,6 +84,25 @@ public sealed class CampaignLevelFail : Panel
             m_watchVideoObject?.SetActive(false);
         }
         else m_nextAction = Map;
+    }
+
+    /// <summary>
+    /// The racers by time, as the win screen shows them (others by how far from the player they finished). After a
+    /// wreck the player has no finish time: the others show their own times and the player comes last, wrecked.
+    /// </summary>
+    void ShowRacers(RaceCompleteData data)
+    {
+        data.SortRacers();
+        var player = data.racers.FirstOrDefault(r => r.isPlayer);
+        var rows = data.wrecked ? [.. data.racers.Where(r => !r.isPlayer).OrderBy(r => r.time), .. player is null ? [] : new[] { player }] : data.racers;
+        for (int i = 0; i < m_racers.Length; i++)
+        {
+            m_racers[i].GameObject.SetActive(i < rows.Count);
+            if (i >= rows.Count) continue;
+            var racer = rows[i];
+            if (data.wrecked) m_racers[i].SetInfo(racer, racer.isPlayer ? WreckedTime : RecapRacer.FormatTime(racer.time));
+            else m_racers[i].SetInfo(racer, player ?? racer);
+        }
     }
 
     public void Garage() => ReturnToMenu(GameFlow.GaragePanel);

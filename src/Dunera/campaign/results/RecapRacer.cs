@@ -24,9 +24,12 @@ public sealed class RecapRacer : Component
     }
 
     /// <summary>The player's row shows the time; the others how far behind (or ahead of) the player they finished.</summary>
-    public void SetInfo(Racer racer, Racer comparible)
+    public void SetInfo(Racer racer, Racer comparible) =>
+        SetInfo(racer, racer.isPlayer ? FormatTime(racer.time) : FormatDifference(racer.time - comparible.time));
+
+    /// <summary>The racer's name and avatar with the given time text.</summary>
+    public void SetInfo(Racer racer, string time)
     {
-        string time = racer.isPlayer ? FormatTime(racer.time) : FormatDifference(racer.time - comparible.time);
         // A rival without a portrait of their own gets an avatar drawn for their name; the player keeps the default.
         var avatar = (string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar))
             ?? (racer.isPlayer ? null : ResultsArt.Instance.AvatarFor(racer.name));

@@ -34,12 +34,7 @@ public static class ResultsPanelsBuilder
         panel.headerMedal = UiPicture.Create(card, "HeaderMedal", art.Gold, new Vector2(-560f, 430f), new Vector2(160f, 200f));
         panel.m_mileNumber = MileBadge(card, new Vector2(600f, 360f));
 
-        var rows = RectTransform.Create("Racers", card);
-        rows.AnchoredPosition = new Vector2(-370f, 40f);
-        rows.SizeDelta = new Vector2(700f, 520f);
-        var heading = UiLabel.Create(rows, "Heading", "RESULTS", new Vector2(0f, 240f), 700f, 40f, PanelStyle.MutedInk);
-        heading.Font = PanelStyle.BoldFont;
-        panel.m_racers = [.. Enumerable.Range(0, RowCount).Select(i => RecapRow(rows, i, new Vector2(0f, 150f - i * 116f)))];
+        panel.m_racers = ResultsList(card);
 
         var medals = RectTransform.Create("Medals", card);
         medals.AnchoredPosition = new Vector2(390f, 70f);
@@ -116,18 +111,21 @@ public static class ResultsPanelsBuilder
         Ribbon(card, art.LossRibbon, out var ribbon, 400f);
         panel.m_title = RibbonTitle(ribbon, CampaignLevelFail.LostTitle, 88f);
 
+        // The racers on the left as the win screen lists them; the message, the can and the video offer on the right.
+        panel.m_racers = ResultsList(card);
+        panel.m_message = PanelWidgets.Body(card, "Encourage", CampaignLevelFail.LostMessage,
+            new Vector2(330f, 240f), new Vector2(640f, 150f), 42f, PanelStyle.Ink);
+
         var canHolder = RectTransform.Create("CanHolder", card);
-        canHolder.AnchoredPosition = new Vector2(-330f, 20f);
-        canHolder.SizeDelta = new Vector2(360f, 440f);
-        var rays = UiPicture.Create(canHolder, "Rays", WidgetArt.Instance.Rays, Vector2.Zero, new Vector2(460f, 460f));
+        canHolder.AnchoredPosition = new Vector2(330f, 40f);
+        canHolder.SizeDelta = new Vector2(200f, 240f);
+        var rays = UiPicture.Create(canHolder, "Rays", WidgetArt.Instance.Rays, Vector2.Zero, new Vector2(300f, 300f));
         rays.Color = new Color(1f, 0.7f, 0.25f, 0.5f);
         rays.AddComponent<RotateTransform>().m_speed = new Vector3(0f, 0f, -20f);
-        var can = UiPicture.Create(canHolder, "Can", art.Can, Vector2.Zero, new Vector2(230f, 326f));
+        var can = UiPicture.Create(canHolder, "Can", art.Can, Vector2.Zero, new Vector2(140f, 198f));
         panel.m_can = can.RectTransform;
 
-        panel.m_message = PanelWidgets.Body(card, "Encourage", CampaignLevelFail.LostMessage,
-            new Vector2(290f, 150f), new Vector2(620f, 200f), 48f, PanelStyle.Ink);
-        panel.m_watchVideoObject = VideoOffer(card, new Vector2(290f, -60f));
+        panel.m_watchVideoObject = VideoOffer(card, new Vector2(330f, -175f));
 
         Buttons(card, out var garage, out var replay, out var next);
         panel.m_garage = garage;
@@ -175,6 +173,17 @@ public static class ResultsPanelsBuilder
         var number = UiLabel.Create(badge.RectTransform, "MileNumber", "", new Vector2(0f, -14f), 140f, 62f, Color.White);
         number.Font = PanelStyle.BoldFont;
         return number;
+    }
+
+    /// <summary>The "RESULTS" list on the card's left: a heading over <see cref="RowCount"/> rows.</summary>
+    static RecapRacer[] ResultsList(RectTransform card)
+    {
+        var rows = RectTransform.Create("Racers", card);
+        rows.AnchoredPosition = new Vector2(-370f, 40f);
+        rows.SizeDelta = new Vector2(700f, 520f);
+        var heading = UiLabel.Create(rows, "Heading", "RESULTS", new Vector2(0f, 240f), 700f, 40f, PanelStyle.MutedInk);
+        heading.Font = PanelStyle.BoldFont;
+        return [.. Enumerable.Range(0, RowCount).Select(i => RecapRow(rows, i, new Vector2(0f, 150f - i * 116f)))];
     }
 
     /// <summary>A results row, switched off until a racer fills it: background, avatar, name on the left, time on the right.</summary>
