@@ -138,7 +138,7 @@ public static class OwlSceneBuilder
         tap.StretchToParent();
         tap.AddComponent<Image>().Color = Color.Clear;
         tap.AddComponent<Button>().OnClick.AddListener(scene.Advance);
-        var hint = UiLabel.Create(popup, "Advance Hint", "TAP OR PRESS SPACE", new Vector2(-400f, -490f), 900f, 34f, PanelStyle.Sand);
+        var hint = UiLabel.Create(popup, "Advance Hint", "CLICK OR PRESS SPACE", new Vector2(-400f, -490f), 900f, 34f, PanelStyle.Sand);
         hint.RaycastTarget = false;
         var group = hint.AddComponent<CanvasGroup>();
         Tweens.To(() => group.Alpha, a => group.Alpha = a, 0.35f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetUnscaled().SetTarget(group);
