@@ -76,7 +76,8 @@ public static class RaceDrawBenchmark
         Console.WriteLine($"racedraw: {level}, {game.ghostTrucks.Count} ghosts, bot skill {skill.ToString(CultureInfo.InvariantCulture)}, 1280x720 offscreen, frames of 1/60 s of game time");
         Console.WriteLine($"  {timed} frames from {WarmUpSeconds} s after go in {seconds:0.00} s: {timed / seconds:0.0} frames per second ({seconds * 1000.0 / timed:0.00} ms per frame), {timings.FixedSteps} physics steps"
             + (game.complete ? " (the race ended early)" : ""));
-        Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread");
+        var allocating = Enum.GetValues<FramePhase>().Where(p => timings.Bytes(p) > 0).Select(p => $"{p} {timings.Bytes(p) / (double)timed:0.0} B");
+        Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread ({(allocating.Any() ? string.Join(", ", allocating) : "in no phase")})");
         Console.WriteLine($"  world pass fill {fill.Screens:0.00} screens a frame: {fill.BlendedScreens:0.00} blended, {fill.OpaqueScreens:0.00} opaque (one frame measured before timing)");
         Console.WriteLine($"  CPU ms per frame: update {Ms(FramePhase.Starts, FramePhase.Update, FramePhase.Routines, FramePhase.LateUpdate, FramePhase.EndOfFrame):0.000}"
             + $" (Update {Ms(FramePhase.Update):0.000}), physics {Ms(FramePhase.FixedUpdate, FramePhase.Physics, FramePhase.Contacts):0.000}"

@@ -42,6 +42,8 @@ public static partial class TableBenchmark
 
         var fps = new Spread();
         var drawnBytes = new Spread();
+        var fill = new Spread();
+        var blendedFill = new Spread();
         var replay = new Spread();
         var headlessBytes = new Spread();
         for (int i = 0; i < runs; i++)
@@ -49,12 +51,16 @@ public static partial class TableBenchmark
             var draw = Bench(["racedraw", "--frames", "600"]);
             fps.Add(Number(draw, FramesPerSecond()));
             drawnBytes.Add(Number(draw, BytesPerDrawnFrame()));
+            fill.Add(Number(draw, WorldFill()));
+            blendedFill.Add(Number(draw, BlendedFill()));
             var codec = Bench(["replay"]);
             replay.Add((Number(codec, Encode()) + Number(codec, Decode())) / 1000.0);
             var race = Bench(["race"]);
             headlessBytes.Add(Number(race, BytesPerHeadlessFrame(), last: true));
         }
         rows.Add(("drawn race, offscreen 1280x720, three ghosts (frames/s)", fps.Format("0.0"), ">= 180"));
+        rows.Add(("  world pass fill of its frames (screens of pixels)", fill.Format("0.00"), ""));
+        rows.Add(("  of which blended (screens)", blendedFill.Format("0.00"), ""));
         rows.Add(("replay encode + decode per minute of run (ms)", replay.Format("0.000"), "<= 0.5"));
         rows.Add(("allocation per frame, headless race, steady state (B)", headlessBytes.Format("0.0"), "0"));
         rows.Add(("allocation per frame, drawn race, main thread (B)", drawnBytes.Format("0.0"), "0"));
@@ -106,6 +112,10 @@ public static partial class TableBenchmark
     private static partial Regex BytesPerDrawnFrame();
     [GeneratedRegex(@"([\d.]+) bytes allocated/frame$")]
     private static partial Regex BytesPerHeadlessFrame();
+    [GeneratedRegex(@"world pass fill ([\d.]+) screens")]
+    private static partial Regex WorldFill();
+    [GeneratedRegex(@"screens a frame: ([\d.]+) blended")]
+    private static partial Regex BlendedFill();
     [GeneratedRegex(@"encode\s+([\d.]+) us per minute")]
     private static partial Regex Encode();
     [GeneratedRegex(@"decode\s+([\d.]+) us per minute")]
