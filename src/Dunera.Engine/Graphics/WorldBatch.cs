@@ -34,7 +34,7 @@ public sealed class WorldBatch
     public void AddQuad(Texture texture, Color tint, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl,
         WorldBlend blend = WorldBlend.ByTexture)
     {
-        int first = Reserve(texture, 4, 6, tint.a >= 1f ? blend : WorldBlend.Blended);
+        int first = Reserve(texture, 4, 6, tint.a >= 1f ? blend : WorldBlend.Blended, quad: true);
         var c = Premultiply(tint);
         _vertices[first] = Vertex(bl, c, uvBl);
         _vertices[first + 1] = Vertex(br, c, uvBr);
@@ -54,7 +54,7 @@ public sealed class WorldBatch
     {
         bool opaqueColors = tint.a >= 1f;
         foreach (var c in colors) opaqueColors &= c.a >= 1f;
-        int first = Reserve(texture, positions.Length, indices.Length, opaqueColors ? WorldBlend.ByTexture : WorldBlend.Blended);
+        int first = Reserve(texture, positions.Length, indices.Length, opaqueColors ? WorldBlend.ByTexture : WorldBlend.Blended, quad: false);
         for (int k = 0; k < positions.Length; k++)
         {
             var color = colors.IsEmpty ? tint : colors[k] * tint;
@@ -64,14 +64,14 @@ public sealed class WorldBatch
         for (int k = 0; k < indices.Length; k++) _indices[at + k] = first + indices[k];
     }
 
-    int Reserve(Texture texture, int vertices, int indices, WorldBlend blend)
+    int Reserve(Texture texture, int vertices, int indices, WorldBlend blend, bool quad)
     {
         if (VertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + vertices));
         if (IndexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + indices));
         if (_runs.Count > 0 && ReferenceEquals(_runs[^1].Texture, texture) && _runs[^1].Blend == blend)
-            _runs[^1] = _runs[^1] with { IndexCount = _runs[^1].IndexCount + indices };
+            _runs[^1] = _runs[^1] with { IndexCount = _runs[^1].IndexCount + indices, Quads = _runs[^1].Quads && quad };
         else
-            _runs.Add(new WorldBatchRun(texture, IndexCount, indices, blend));
+            _runs.Add(new WorldBatchRun(texture, IndexCount, indices, blend, quad));
         int first = VertexCount;
         VertexCount += vertices;
         IndexCount += indices;

@@ -11,5 +11,8 @@ public enum WorldBlend
     Blended,
 }
 
-/// <summary>Indices [FirstIndex, FirstIndex + IndexCount) of a <see cref="WorldBatch"/> drawn with one texture and one way of blending.</summary>
-public readonly record struct WorldBatchRun(Texture Texture, int FirstIndex, int IndexCount, WorldBlend Blend = WorldBlend.ByTexture);
+/// <summary>
+/// Indices [FirstIndex, FirstIndex + IndexCount) of a <see cref="WorldBatch"/> drawn with one texture and one way
+/// of blending; <see cref="Quads"/> when all of it was added as quads.
+/// </summary>
+public readonly record struct WorldBatchRun(Texture Texture, int FirstIndex, int IndexCount, WorldBlend Blend = WorldBlend.ByTexture, bool Quads = false);

@@ -88,7 +88,7 @@ public sealed class OpaqueFillTests : IDisposable
         var fill = new WorldFill(Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, 100, 50, 0, -1, 1), 100, 50);
         Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture V(float x, float y) => new(new Microsoft.Xna.Framework.Vector3(x, y, 0f), Microsoft.Xna.Framework.Color.White, Microsoft.Xna.Framework.Vector2.Zero);
 
-        fill.Add([V(left, top), V(right, top), V(right, bottom), V(left, bottom)], [0, 1, 2, 0, 2, 3], opaque: true);
+        fill.Add([V(left, top), V(right, top), V(right, bottom), V(left, bottom)], [0, 1, 2, 0, 2, 3], opaque: true, rows: 50);
 
         Assert.Equal(screens, fill.OpaqueScreens, 6);
         Assert.Equal(0.0, fill.BlendedScreens);

@@ -16,6 +16,8 @@ internal sealed class FrameRenderer : IDisposable
     readonly WorldDrawList _drawList = new();
     readonly CanvasDrawList _overlays = new();
     readonly WorldBatch _world = new();
+    readonly WorldOcclusion _occlusion = new();
+    readonly Func<WorldBatchRun, bool> _isOpaque;
     readonly List<PostEffect> _activeEffects = new();
     RenderTarget2D? _scene;
     Texture2D? _processed;
@@ -27,6 +29,8 @@ internal sealed class FrameRenderer : IDisposable
         Textures = new TextureCache(device);
         _batch = new PrimitiveBatch(device);
         _painter = new DeviceCanvasPainter(device, _overlays, Textures);
+        // Opaque pixels replace what is under them: blending would read the frame for nothing.
+        _isOpaque = run => run.Blend == WorldBlend.Opaque || (run.Blend == WorldBlend.ByTexture && Textures.IsOpaque(run.Texture));
     }
 
     public TextureCache Textures { get; }
@@ -77,15 +81,20 @@ internal sealed class FrameRenderer : IDisposable
         var vertices = _world.Vertices;
         var indices = _world.Indices;
         var fill = MeasuresFill ? new WorldFill(transform, width, height) : null;
-        foreach (var run in _world.Runs)
+        var runs = _world.Runs;
+        _occlusion.Compute(runs, vertices, indices, _isOpaque, transform, width, height);
+        var visibleRows = _occlusion.VisibleRows;
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
+            if (visibleRows[r] <= 0) continue;
             var gpu = Textures.Get(run.Texture);
             var slice = indices.Slice(run.FirstIndex, run.IndexCount);
-            // Opaque pixels replace what is under them: blending would read the frame for nothing.
-            bool opaque = run.Blend == WorldBlend.Opaque || (run.Blend == WorldBlend.ByTexture && Textures.IsOpaque(run.Texture));
+            bool opaque = _isOpaque(run);
             _batch.SetBlend(opaque ? BlendState.Opaque : BlendState.AlphaBlend);
+            _batch.SetScissor(new Rectangle(0, 0, width, visibleRows[r]));
             _batch.Draw(gpu, TextureCache.SamplerFor(run.Texture), vertices, slice);
-            fill?.Add(vertices, slice, opaque);
+            fill?.Add(vertices, slice, opaque, visibleRows[r]);
         }
         _batch.End();
         LastWorldFill = fill;

@@ -25,7 +25,8 @@ public sealed class WorldFill
     public double OpaqueScreens => _opaque / ((double)_width * _height);
     public double Screens => BlendedScreens + OpaqueScreens;
 
-    internal void Add(ReadOnlySpan<VertexPositionColorTexture> vertices, ReadOnlySpan<int> indices, bool opaque)
+    /// <summary>Triangles drawn with only the top <paramref name="rows"/> rows of the frame open.</summary>
+    internal void Add(ReadOnlySpan<VertexPositionColorTexture> vertices, ReadOnlySpan<int> indices, bool opaque, int rows)
     {
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
@@ -38,18 +39,18 @@ public sealed class WorldFill
                 _polygon.Add(new Vector2((clip.X / clip.W + 1f) * 0.5f * _width, (1f - clip.Y / clip.W) * 0.5f * _height));
             }
             if (behind) continue;
-            double area = ClippedArea();
+            double area = ClippedArea(Math.Min(rows, _height));
             if (opaque) _opaque += area;
             else _blended += area;
         }
     }
 
-    double ClippedArea()
+    double ClippedArea(int rows)
     {
         Clip(p => p.X, 0f, keepAbove: true);
         Clip(p => p.X, _width, keepAbove: false);
         Clip(p => p.Y, 0f, keepAbove: true);
-        Clip(p => p.Y, _height, keepAbove: false);
+        Clip(p => p.Y, rows, keepAbove: false);
         double twice = 0;
         for (int i = 0; i < _polygon.Count; i++)
         {
