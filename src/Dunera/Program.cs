@@ -4,7 +4,10 @@ namespace Dunera;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>Runs the game on the command line; a mistake in it or a broken file the game needs is one line on <paramref name="errors"/>.</summary>
+    public static int Run(string[] args, TextWriter errors)
     {
         CommandLine cl;
         try
@@ -13,7 +16,7 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine(e.Message);
+            errors.WriteLine(e.Message);
             return 2;
         }
         if (cl.Has("--help"))
@@ -27,13 +30,13 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine(e.Message);
+            errors.WriteLine(e.Message);
             return 2;
         }
         catch (ContentException e)
         {
             // A file the game cannot run without: say which and what is wrong, without a stack trace.
-            Console.Error.WriteLine("Error: " + e.Message);
+            errors.WriteLine("Error: " + e.Message);
             return 1;
         }
     }

@@ -55,17 +55,7 @@ public class GameLauncherTests
     public void MistakesEndWithOneLineAndExitCode2(params string[] args)
     {
         var error = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-        Assert.NotEqual("", error.ToString().Trim());
-        Assert.DoesNotContain("Exception", error.ToString());
+        Assert.Equal(2, Program.Run(args, error));
+        Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

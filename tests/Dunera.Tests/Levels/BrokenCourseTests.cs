@@ -5,6 +5,7 @@ using Dunera.Core.Levels.Construction;
 using Dunera.Engine;
 using Dunera.Engine.Splines;
 using Dunera.Tests.Progression;
+using Dunera.TestLab;
 
 namespace Dunera.Tests.Levels;
 
@@ -96,5 +97,9 @@ public class BrokenCourseTests : IDisposable
 
         Assert.StartsWith("Content file content/Courses/Campaign/Course 001.json is not a valid course: ", problem);
         Assert.Contains("is not to the right of point", problem);
+        // The command line refuses to race it the same way (the game prints the line and exits with code 1).
+        _game.WriteContent("Levels/Levels.json", """{ "levels": ["Levels/Campaign/Level 1"] }""");
+        var e = Assert.Throws<ContentException>(() => RaceLauncher.Start(new RaceOptions("Level 1", null, JsonReport: false)));
+        Assert.Equal("Level 1 cannot be raced: " + problem, e.Message);
     }
 }
