@@ -17,7 +17,7 @@ public static class GameCommandLine
         new("--offscreen", null, "draw into an offscreen surface instead of a window (no X server needed)"),
         new("--verbose", null, "echo every log line to the console, not only warnings and errors (the log file always has them all)"),
         new("--data-dir", "DIR", "keep preferences, replays and logs in DIR (default: the XDG data home's Dunera folder)"),
-        new("--seconds", "SECONDS", "stop after this much game time"),
+        new("--seconds", "SECONDS", "stop after this much game time, at most 3600; a headless or reported race that has not ended by then (default 600 s) stops as not finished"),
         new("--screenshot", "PATH", "write the frame at the time given by --at as a PNG to PATH, then exit"),
         new("--at", "SECONDS", "with --screenshot: the game time of the frame (default 0)"),
         new("--screenshot-on", "EVENT", "with --screenshot: take the frame 0.4 s after the first EVENT instead of at --at; EVENT is big-air (the first big-air popup of a race); gives up after --seconds (default 600) of game time"),
@@ -29,7 +29,7 @@ public static class GameCommandLine
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--log-speed", null, "with --race: log the player's speed twice a second of the race as \"Speed MPH mph at SECONDS s\" (engine time; the recorded-race audio check reads it)"),
         new("--backend", "URL|embedded|off", "the game's backend: a shared server's address, the embedded server on 127.0.0.1 (the default in a window; also the BackendURL preference), or none (the default for headless, offscreen, screenshot and autoplay runs)"),
-        new("--report", "FORMAT", "with --race: when the race ends print one line (json: level, finishTime, wrecked, lost, place from 1, racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
+        new("--report", "FORMAT", "with --race: once the race end has kept the run print one line (json: level, finished, timedOut, finishTime, wrecked, lost, place from 1 (0 when stopped), racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
 
     public const float DefaultBotSkill = 0.5f;
