@@ -37,7 +37,8 @@ public static class Program
         }
         foreach (string key in named.Keys)
             if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id")) return Fail($"unknown option {key}");
-        string dataDir = Path.GetFullPath(named.GetValueOrDefault("--data-dir") ?? "backend-data");
+        // A shared server keeps its data apart from a player's embedded one.
+        string dataDir = Path.GetFullPath(named.GetValueOrDefault("--data-dir") ?? Path.Combine(Dunera.Engine.DataPaths.DefaultDataDirectory(), "server"));
         string? db = named.GetValueOrDefault("--db");
         try
         {
