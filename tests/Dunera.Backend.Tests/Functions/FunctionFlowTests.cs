@@ -53,10 +53,14 @@ public sealed class FunctionFlowTests
         var replays = (await b.InvokeAsync("QXR_DownloadReplays", new JsonObject { ["LevelID"] = "Level 1", ["CognitoIDs"] = new JsonArray(bob.IdentityId) }, ann.Credentials)).Body.GetProperty("replays");
         Assert.Equal(fast.t, Replay.ReplayText.Decode(Assert.Single(replays.EnumerateArray()).GetProperty("rep").GetString()!).Compact!.t);
 
-        var ids = (await b.InvokeAsync("QXR_GetPlayerIDsForFacebookIDs", new JsonObject { ["FacebookIDs"] = new JsonArray(bob.SocialId, "999") }, ann.Credentials)).Body.GetProperty("playerIDs");
+        // Friends' accounts by social id; a stranger's stays hidden even when it has an account.
+        var dan = await b.PlayerAsync("dan", "DanRacer4");
+        var ids = (await b.InvokeAsync("QXR_GetPlayerIDsForFacebookIDs", new JsonObject { ["FacebookIDs"] = new JsonArray(bob.SocialId, dan.SocialId, "999") }, ann.Credentials)).Body.GetProperty("playerIDs");
         var bobEntry = ids.GetProperty(bob.SocialId);
         Assert.Equal(bob.IdentityId, bobEntry.GetProperty("pid").GetString());
         Assert.Equal("BobRacer2", bobEntry.GetProperty("usr").GetString());
+        Assert.Equal("12", bobEntry.GetProperty("img").GetString());
+        Assert.False(ids.TryGetProperty(dan.SocialId, out _));
         Assert.False(ids.TryGetProperty("999", out _));
 
         // The social network lists Bob as Ann's friend who plays.
