@@ -15,6 +15,7 @@ public static class GameTemplates
         TruckTemplate.Register(resources);
         GhostTruckTemplate.Register(resources);
         CourseTemplates.RegisterAll(resources);
+        TutorialCourses.Register(resources);
         EnvironmentTemplates.RegisterAll(resources);
         FinishPopupTemplates.Register(resources);
     }

@@ -26,7 +26,13 @@ public sealed class GameControls : Component
     public Sprite? shiftDownNormal;
     public Sprite? shiftDownHighlight;
     public ShiftController? shiftController;
+    /// <summary>Highlights over the controls for the pre-run lessons; the shift-down one is also the race's start hint.</summary>
     public GameObject? shiftDownTutorial;
+    public GameObject? shiftUpTutorial;
+    public GameObject? rotateLeftTutorial;
+    public GameObject? rotateRightTutorial;
+    public GameObject? boostButtonTutorial;
+    public GameObject? consumableButtonTutorial;
 
     public Truck? Truck => Game.Instance?.Truck;
 

@@ -159,6 +159,26 @@ public static class HudArt
         return new Sprite(art.Finish());
     }
 
+    /// <summary>A bright ring with a soft halo that marks a control a tutorial hint is about.</summary>
+    public static Sprite HighlightRing(int size)
+    {
+        var art = new ArtCanvas(size, size, "TutorialRing");
+        float c = size / 2f;
+        art.Stroke(Shape.Circle(c, c, c - 14f), 18f, Solid(new Color(0.4f, 1f, 0f, 0.35f)), softness: 8f);
+        art.Stroke(Shape.Circle(c, c, c - 14f), 7f, Solid(new Color(0.55f, 1f, 0.2f, 1f)));
+        return new Sprite(art.Finish());
+    }
+
+    /// <summary>A bright rounded frame, open in the middle, round a gauge a tutorial hint is about.</summary>
+    public static Sprite HighlightFrame(int width, int height)
+    {
+        var art = new ArtCanvas(width, height, "TutorialFrame");
+        var frame = Shape.RoundedRect(10f, 10f, width - 20f, height - 20f, (height - 20f) / 2f);
+        art.Stroke(frame, 16f, Solid(new Color(0.4f, 1f, 0f, 0.35f)), softness: 8f);
+        art.Stroke(frame, 6f, Solid(new Color(0.55f, 1f, 0.2f, 1f)));
+        return new Sprite(art.Finish());
+    }
+
     public static Sprite Glow(int size)
     {
         var art = new ArtCanvas(size, size, "BoostGlow");

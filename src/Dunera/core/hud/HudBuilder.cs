@@ -23,6 +23,7 @@ public static class HudBuilder
         ui.boostMeter = BuildBoostMeter(canvas);
         ui.m_controls = BuildControls(ui, canvas);
         HudTopBuilder.Build(ui, ui.m_controls, canvas);
+        TutorialHudBuilder.Build(ui, ui.m_controls, canvas);
         BuildStageBanner(ui, canvas);
         ui.goodStartPopup = new ObjectTemplate("HUD/GoodStartPopup", () =>
         {

@@ -39,6 +39,12 @@ public class GameUI : Component
     public GameObject? m_preRunNumber;
     public Text? m_preRunStageNumber;
     public RacerTalkPopup? racerTalkPopup;
+    /// <summary>The pre-run lessons' box: its header and line, and the highlights round the boost gauge and the dial's shift light.</summary>
+    public GameObject? tutorialBox;
+    public Text? tutorialText;
+    public Text? tutorialHeaderText;
+    public GameObject? boostMeterTutorial;
+    public GameObject? speedometerArrow;
     public GameObject? m_watchExitButton;
 
     Game? _subscribed;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Dunera.Campaign.Tutorials;
+using Dunera.Core.Hud;
+using Dunera.Core.Race;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.UI.Panels;
+
+namespace Dunera.Scenes;
+
+/// <summary>The first pre-run's help card on the HUD: the controls by keyboard, gamepad and touch, fading out as the race starts.</summary>
+public static class HelpCardBuilder
+{
+    const string Controls =
+        "SHIFT  <color=#66ff00>UP / DOWN ARROW</color>  Y / X  or the lever\n" +
+        "TILT  <color=#66ff00>LEFT / RIGHT ARROW</color>  left stick  or the arrows\n" +
+        "BOOST  <color=#66ff00>SPACE</color>  A / trigger  or the orange button";
+
+    public static Help? Build()
+    {
+        if (GameUI.Find() is not { } hud) return null;
+        // Where the lessons' box comes once the race is on, clear of the start lights.
+        var card = HudBuilder.Node("Help", hud.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(450f, -170f), new Vector2(840f, 290f));
+        var plate = card.AddComponent<Image>();
+        plate.Sprite = HudArt.Panel("HelpCard", 840, 290, new Color(0.07f, 0.08f, 0.1f, 0.85f));
+        plate.RaycastTarget = false;
+        var title = HudBuilder.Label("Title", card, new Vector2(0f, 100f), new Vector2(800f, 70f), 50f, TextAnchor.MiddleCenter);
+        title.Value = "CONTROLS";
+        title.Font = PanelStyle.BoldFont;
+        title.Color = new Color(1f, 0.85f, 0.3f);
+        var text = HudBuilder.Label("Keys", card, new Vector2(0f, -40f), new Vector2(810f, 190f), 30f, TextAnchor.MiddleCenter);
+        text.Value = Controls;
+        var help = card.AddComponent<Help>();
+        help.m_group = card.AddComponent<CanvasGroup>();
+        help.m_fadeDuration = 0.6f;
+        return help;
+    }
+}
