@@ -163,8 +163,35 @@ public abstract class Tutorial : Component
         if (Time.TimeScale > 0f) Time.TimeScale = 1f;
     }
 
+    /// <summary>A truck event a hint can end on.</summary>
+    protected readonly record struct TruckEvent(Action<Truck, Action> Add, Action<Truck, Action> Remove);
+
+    protected static readonly TruckEvent Shift = new((t, h) => t.onShift += h, (t, h) => t.onShift -= h);
+    protected static readonly TruckEvent ToggleBoost = new((t, h) => t.onToggleBoost += h, (t, h) => t.onToggleBoost -= h);
+    protected static readonly TruckEvent UseConsumable = new((t, h) => t.onUseConsumable += h, (t, h) => t.onUseConsumable -= h);
+
+    /// <summary>
+    /// A hint that ends at the earlier of its time and the truck event (when given), with its highlights shown
+    /// meanwhile; its finish action drops the subscription, ends the hint, hides the highlights and runs <paramref name="then"/>.
+    /// </summary>
+    protected void Hint(string header, string line, bool slowMo, float seconds, TruckEvent? endsOn, Action? then, params GameObject?[] overlays)
+    {
+        var t = truck;
+        Action? finish = null;
+        finish = () =>
+        {
+            if (t is not null && endsOn is { } ending) ending.Remove(t, finish!);
+            EndTutorial();
+            Highlight(false, overlays);
+            then?.Invoke();
+        };
+        StartTutorial(finish, header, line, slowMo, seconds);
+        if (t is not null && endsOn is { } ends) ends.Add(t, finish);
+        Highlight(true, overlays);
+    }
+
     /// <summary>Switches highlight overlays on or off.</summary>
-    protected static void Highlight(bool on, params GameObject?[] overlays)
+    static void Highlight(bool on, GameObject?[] overlays)
     {
         foreach (var overlay in overlays) overlay?.SetActive(on);
     }

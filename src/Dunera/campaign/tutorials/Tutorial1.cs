@@ -1,5 +1,3 @@
-using Dunera.Engine;
-
 namespace Dunera.Campaign.Tutorials;
 
 /// <summary>The first pre-run: shifting down off the line, shifting up when the dial hits red, and tilting (a course trigger).</summary>
@@ -13,8 +11,8 @@ public sealed class Tutorial1 : Tutorial
 
     protected override void Start() => HideBoost();
 
-    protected override void OnRaceStarted() => ShiftTutorial("DOWN SHIFT", "<color=#66ff00>Down shift</color> for quick acceleration off the line!",
-        false, DownShiftSeconds, gameUI?.Controls?.shiftDownTutorial);
+    protected override void OnRaceStarted() => Hint("DOWN SHIFT", "<color=#66ff00>Down shift</color> for quick acceleration off the line!",
+        false, DownShiftSeconds, Shift, null, gameUI?.Controls?.shiftDownTutorial);
 
     protected override void Update()
     {
@@ -22,37 +20,11 @@ public sealed class Tutorial1 : Tutorial
         if (shiftUpTutorialShown || game is not { started: true } || truck is not { } t || t.CurrentMph < t.MaxLowGearMph - 1f) return;
         shiftUpTutorialShown = true;
         t.ShiftDown();
-        ShiftTutorial("UP SHIFT", "<color=#66ff00>Up shift</color> when your speedometer\nhits red, to gain more speed!", true, UpShiftSeconds,
+        Hint("UP SHIFT", "<color=#66ff00>Up shift</color> when your speedometer\nhits red, to gain more speed!", true, UpShiftSeconds, Shift, null,
             gameUI?.Controls?.shiftUpTutorial);
     }
 
-    /// <summary>Called by the course's trigger before the first rough ground.</summary>
-    public void TiltTutorial()
-    {
-        var controls = gameUI?.Controls;
-        Action? finish = null;
-        finish = () =>
-        {
-            EndTutorial();
-            Highlight(false, controls?.rotateLeftTutorial, controls?.rotateRightTutorial);
-        };
-        StartTutorial(finish, "TILT", "Tilt your truck to keep it balanced!", false, TiltSeconds);
-        Highlight(true, controls?.rotateLeftTutorial, controls?.rotateRightTutorial);
-    }
-
-    /// <summary>A hint that ends at the next gear shift.</summary>
-    void ShiftTutorial(string header, string line, bool slowMo, float seconds, GameObject? overlay)
-    {
-        var t = truck;
-        Action? finish = null;
-        finish = () =>
-        {
-            if (t is not null) t.onShift -= finish;
-            EndTutorial();
-            Highlight(false, overlay);
-        };
-        StartTutorial(finish, header, line, slowMo, seconds);
-        if (t is not null) t.onShift += finish;
-        Highlight(true, overlay);
-    }
+    /// <summary>Called by the course's trigger before the first bump.</summary>
+    public void TiltTutorial() => Hint("TILT", "Tilt your truck to keep it balanced!", false, TiltSeconds, null, null,
+        gameUI?.Controls?.rotateLeftTutorial, gameUI?.Controls?.rotateRightTutorial);
 }

@@ -2,7 +2,7 @@ using Dunera.Engine;
 
 namespace Dunera.Campaign.Tutorials;
 
-/// <summary>The second pre-run: the shift light, and shifting for the hills (course triggers before a climb and a long descent).</summary>
+/// <summary>The second pre-run: the shift light, and shifting for the hills (course triggers before a climb and a descent).</summary>
 public sealed class Tutorial2 : Tutorial
 {
     public const float ShiftLightSeconds = 4f;
@@ -14,19 +14,8 @@ public sealed class Tutorial2 : Tutorial
 
     protected override void Start() => HideBoost();
 
-    protected override void OnRaceStarted() => After(StartDelay, ShiftLightTutorial);
-
-    void ShiftLightTutorial()
-    {
-        var arrow = gameUI?.speedometerArrow;
-        Action finish = () =>
-        {
-            EndTutorial();
-            Highlight(false, arrow);
-        };
-        StartTutorial(finish, "SHIFT LIGHT", "Your shift light will flash when you should switch gears!", false, ShiftLightSeconds);
-        Highlight(true, arrow);
-    }
+    protected override void OnRaceStarted() => After(StartDelay, () => Hint("SHIFT LIGHT", "Your shift light will flash when you should switch gears!",
+        false, ShiftLightSeconds, null, null, gameUI?.speedometerArrow));
 
     /// <summary>Before a steep climb: low gear, in slow motion unless the truck is in low gear already.</summary>
     public void ShiftDownAtHillsTutorial() => HillTutorial(toLowGear: true, "DOWN SHIFT", "<color=#66ff00>Down shift</color> when going up steep hills!",
@@ -41,17 +30,7 @@ public sealed class Tutorial2 : Tutorial
 
     void HillTutorial(bool toLowGear, string header, string line, GameObject? overlay)
     {
-        var t = truck;
-        bool needsShift = t is not null && t.LowGear != toLowGear;
-        Action? finish = null;
-        finish = () =>
-        {
-            if (t is not null) t.onShift -= finish;
-            EndTutorial();
-            Highlight(false, overlay);
-        };
-        StartTutorial(finish, header, line, needsShift, needsShift ? HillSeconds : RightGearSeconds);
-        if (needsShift && t is not null) t.onShift += finish;
-        Highlight(true, overlay);
+        bool needsShift = truck is { } t && t.LowGear != toLowGear;
+        Hint(header, line, needsShift, needsShift ? HillSeconds : RightGearSeconds, needsShift ? Shift : null, null, overlay);
     }
 }

@@ -21,18 +21,7 @@ public sealed class Tutorial4 : Tutorial
     void BoostTutorial()
     {
         _boostTaught = true;
-        var t = truck;
-        var overlay = gameUI?.Controls?.boostButtonTutorial;
-        Action? finish = null;
-        finish = () =>
-        {
-            if (t is not null) t.onToggleBoost -= finish;
-            EndTutorial();
-            Highlight(false, overlay);
-        };
-        StartTutorial(finish, "BOOST", "Hold to boost your speed!", false, BoostSeconds);
-        if (t is not null) t.onToggleBoost += finish;
-        Highlight(true, overlay);
+        Hint("BOOST", "Hold to boost your speed!", false, BoostSeconds, ToggleBoost, null, gameUI?.Controls?.boostButtonTutorial);
     }
 
     protected override void Update()
@@ -40,37 +29,12 @@ public sealed class Tutorial4 : Tutorial
         base.Update();
         if (refillTutorialShown || !_boostTaught || game is not { started: true } || truck is not { } t || t.BoostTimeLeft / t.totalBoostTime > RefillFraction) return;
         refillTutorialShown = true;
-        if (SaveData.Instance.boostCans > 0) RefillTutorial();
+        if (SaveData.Instance.boostCans > 0)
+            Hint("BOOST REFILL", "Tap to refill your boost meter!", false, RefillSeconds, UseConsumable, () => After(WarningDelay, WarningTutorial),
+                gameUI?.Controls?.consumableButtonTutorial, gameUI?.boostMeterTutorial);
         else WarningTutorial();
     }
 
-    void RefillTutorial()
-    {
-        var t = truck;
-        var controls = gameUI?.Controls;
-        var meter = gameUI?.boostMeterTutorial;
-        Action? finish = null;
-        finish = () =>
-        {
-            if (t is not null) t.onUseConsumable -= finish;
-            EndTutorial();
-            Highlight(false, controls?.consumableButtonTutorial, meter);
-            After(WarningDelay, WarningTutorial);
-        };
-        StartTutorial(finish, "BOOST REFILL", "Tap to refill your boost meter!", false, RefillSeconds);
-        if (t is not null) t.onUseConsumable += finish;
-        Highlight(true, controls?.consumableButtonTutorial, meter);
-    }
-
-    void WarningTutorial()
-    {
-        var overlay = gameUI?.Controls?.consumableButtonTutorial;
-        Action finish = () =>
-        {
-            EndTutorial();
-            Highlight(false, overlay);
-        };
-        StartTutorial(finish, "WARNING!", "Boost Cans are one time use!\nUse them wisely!", false, WarningSeconds);
-        Highlight(true, overlay);
-    }
+    void WarningTutorial() => Hint("WARNING!", "Boost Cans are one time use!\nUse them wisely!", false, WarningSeconds, null, null,
+        gameUI?.Controls?.consumableButtonTutorial);
 }
