@@ -107,7 +107,7 @@ public sealed class OwlScene : Component
             SceneLoader.ClearLoading();
             return;
         }
-        Game.Instance?.LoadPrerunLevel(levels[k], k + 1);
+        if (Game.Instance is { } game) RaceStart.Begin(game, new RaceRequest(levels[k], GameMode.PreRun, NextOwlScene: k + 1));
     }
 
     protected override void Start()
