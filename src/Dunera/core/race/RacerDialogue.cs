@@ -8,8 +8,9 @@ namespace Dunera.Core.Race;
 /// The boss's taunts in a campaign boss race: when the boss overtakes the player, or the player the boss, by more
 /// than <see cref="passThreshold"/> units, the HUD may show a taunt (with chance <see cref="dialogChance"/>). The
 /// first lead after <see cref="SetBoss"/> only sets who is ahead. The race controller switches it on for boss
-/// races and off at the race end.
+/// races and off at the race end. Its taunts are only pictures: a race that draws nothing skips it.
 /// </summary>
+[DrawingOnly]
 public sealed class RacerDialogue : Component
 {
     public GameUI? ui;
