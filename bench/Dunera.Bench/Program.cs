@@ -13,7 +13,7 @@ public static class Program
         ["racedraw"] = ("a bot race drawn offscreen at 1280x720 with its ghosts and backgrounds: frames per second, CPU ms per frame in update, physics and draw [--level NAME] [--frames N]", RaceDrawBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
         ["startup"] = ("fresh offscreen processes: process start to the menu's and the race's first drawn frames, the race scene's build [--runs N] [--game PATH] [--level NAME]", StartupBenchmark.Run),
-        ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR]", TableBenchmark.Run),
+        ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR] [--baseline PATH]", TableBenchmark.Run),
         ["backend"] = ("the backend on loopback under 32 signed clients: board reads and verified uploads per second, p50/p99 latency, on SQLite and PostgreSQL [--postgres CONNECTION] [--clients N] [--seconds N]", BackendBenchmark.Run),
         ["framerate"] = ("a bot race's finish time headless and offscreen at 30, 60 and 144 frames per second, each in a fresh game process [--level NAME] [--driver bot:SKILL]", FrameRateBenchmark.Run),
         ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH | --bot SEED] [--iterations N]", ReplayBenchmark.Run),

@@ -56,9 +56,20 @@ public static partial class StartupBenchmark
     static ProcessRun Game(string game, string[] args, string until)
     {
         using var dirs = new BenchDirectories();
-        var run = ProcessRun.Start(game, ["--offscreen", "--verbose", "--data-dir", dirs.Data, .. args], line => line.Contains(until, StringComparison.Ordinal), giveUpSeconds: 120);
+        string[] echo = EchoesWithoutVerbose(game) ? [] : ["--verbose"];
+        var run = ProcessRun.Start(game, ["--offscreen", .. echo, "--data-dir", dirs.Data, .. args], line => line.Contains(until, StringComparison.Ordinal), giveUpSeconds: 120);
         if (!run.Stopped) Console.Error.WriteLine($"startup: {game} {string.Join(' ', args)} ended (exit {run.ExitCode}) before \"{until}\"");
         return run;
+    }
+
+    static readonly Dictionary<string, bool> s_echoes = new();
+
+    /// <summary>Builds from before "--verbose" echo every log line anyway (and refuse the flag): measured against them, it is left out.</summary>
+    static bool EchoesWithoutVerbose(string game)
+    {
+        if (!s_echoes.TryGetValue(game, out bool echoes))
+            s_echoes[game] = echoes = !ProcessRun.Start(game, ["--help"]).Lines.Any(l => l.Line.Contains("--verbose", StringComparison.Ordinal));
+        return echoes;
     }
 
     static double BuildMs(ProcessRun run, string scene)

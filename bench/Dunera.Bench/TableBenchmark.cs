@@ -7,8 +7,8 @@ namespace Dunera.Bench;
 /// <summary>
 /// Every performance figure the game is held to, each repeated in fresh processes and printed as min / median / max
 /// beside its goal, with the machine's load before and after. With "--published DIR" the figures of the game's own
-/// process (start-up, scene load, headless race) are measured for that published build too.
-/// "table [--runs N] [--published DIR]".
+/// process (start-up, scene load, headless race) are measured for that published build too, and with
+/// "--baseline PATH" for another build of the game. "table [--runs N] [--published DIR] [--baseline PATH]".
 /// </summary>
 public static partial class TableBenchmark
 {
@@ -20,6 +20,7 @@ public static partial class TableBenchmark
         [
             new Dunera.Engine.CommandLineOption("--runs", "N", "fresh processes per figure (default 5)"),
             new Dunera.Engine.CommandLineOption("--published", "DIR", "also measure the game published into DIR (its executable DIR/Dunera)"),
+            new Dunera.Engine.CommandLineOption("--baseline", "PATH", "also measure another build's executable, e.g. an earlier commit's, under the same load"),
         ], args);
         int runs = options.GetInt("--runs") ?? 5;
         string? published = options.Get("--published");
@@ -27,6 +28,7 @@ public static partial class TableBenchmark
 
         var builds = new List<(string Name, string Game)> { ("build", ProcessRun.BuiltGame) };
         if (published is not null) builds.Add(("published", Path.Combine(Path.GetFullPath(published), "Dunera")));
+        if (options.Get("--baseline") is { } baseline) builds.Add(("baseline", Path.GetFullPath(baseline)));
         var rows = new List<(string What, string Figure, string Goal)>();
         foreach (var (name, game) in builds)
         {
