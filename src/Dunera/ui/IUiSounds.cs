@@ -28,4 +28,7 @@ public interface IUiSounds
     void playUILockedSound();
     void playPanelSwitchSound();
     void playUICustomizationSound(CustomizationItemType type);
+    /// <summary>A medal appearing on a results screen: 1 bronze, 2 silver, 3 gold.</summary>
+    void playMedalRevealSound(int medal);
+    void playBossIntroSound();
 }

@@ -38,6 +38,8 @@ public static class UiSounds
         public void playEngineRevs() { }
         public void playUIUpgradeSound() { }
         public void playUILockedSound() { }
+        public void playMedalRevealSound(int medal) { }
+        public void playBossIntroSound() { }
         public void playPanelSwitchSound() { }
         public void playUICustomizationSound(CustomizationItemType type) { }
     }

@@ -60,6 +60,7 @@ public class CampaignLevelCompleteTests() : ResultsPanelTest<CampaignLevelComple
         Assert.True(_panel.m_medalGlow!.ActiveSelf);
         Assert.Same(gold.Transform.Parent, _panel.m_medalGlow.Transform.Parent);
         Assert.Equal(3, _rig.Sounds.Played.Count(s => s == nameof(UiRig.SoundLog.playUIUnlockedSound)));
+        Assert.Equal(["medal 1", "medal 2", "medal 3"], _rig.Sounds.Played.Where(s => s.StartsWith("medal ")));
         Assert.Contains(nameof(UiRig.SoundLog.playLevelWinCashTweenSound), _rig.Sounds.Played);
         Assert.Single(_rig.Sounds.Played, nameof(UiRig.SoundLog.playLevelWinCheerSound));
         Assert.True(SaveData.Instance.showLevelPacing);

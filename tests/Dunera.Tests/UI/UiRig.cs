@@ -94,6 +94,8 @@ public sealed class UiRig : IDisposable
         public void playEngineRevs() => Played.Add(nameof(playEngineRevs));
         public void playUIUpgradeSound() => Played.Add("upgrade");
         public void playUILockedSound() => Played.Add("locked");
+        public void playMedalRevealSound(int medal) => Played.Add("medal " + medal);
+        public void playBossIntroSound() => Played.Add("boss intro");
         public void playPanelSwitchSound() => Played.Add("panel switch");
         public void playUICustomizationSound(CustomizationItemType type) => Played.Add("customization " + type);
     }

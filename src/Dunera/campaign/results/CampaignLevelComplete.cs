@@ -150,6 +150,7 @@ public sealed class CampaignLevelComplete : Panel
         }
         reward.burstParticle?.Emit(1);
         UiSounds.Current.playUIUnlockedSound();
+        UiSounds.Current.playMedalRevealSound(Array.IndexOf(m_rewards, reward) + 1);
         CountCash();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI;
 
 namespace Dunera.Campaign.Story;
 
@@ -23,6 +24,7 @@ public sealed class BossEnterAnimation : Component
     public void Play()
     {
         JumpToEnd();
+        UiSounds.Current.playBossIntroSound();
         if (m_portrait is { } portrait)
         {
             portrait.Transform.LocalScale = new Vector3(PortraitStartScale, PortraitStartScale, 1f);

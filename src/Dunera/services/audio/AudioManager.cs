@@ -24,6 +24,7 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
     public const float MinHitStrength = 1f;
     /// <summary>Wreck knocks harder than this add a hit while the wreck sound plays.</summary>
     public const float WreckHitStrength = 5f;
+    public const float MedalRevealLevel = 0.6f;
 
     // Mixer: the master volume parameter "VolumeMaster" is the gain of the group of that name, under which all others sit.
     public AudioMixer mixer_Main = null!;
@@ -377,7 +378,8 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
     /// <summary>Bronze 1, silver 2, gold 3.</summary>
     public void playMedalRevealSound(int medal)
     {
-        if (medal >= 1 && medal <= clips_MedalReveal.Length) OneShot(src_UiUnlock, clips_MedalReveal[medal - 1]);
+        // Softer than the unlock jingle they ring over.
+        if (medal >= 1 && medal <= clips_MedalReveal.Length) src_UiUnlock.PlayOneShot(clips_MedalReveal[medal - 1], MedalRevealLevel);
     }
 
     public void playBossIntroSound() => OneShot(src_GamePlayOneShot, clip_BossIntro);

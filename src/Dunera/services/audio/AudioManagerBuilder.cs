@@ -35,10 +35,10 @@ public static class AudioManagerBuilder
         m.m_musicVolume = music;
         m.m_effectsVolume = effects;
         // Several sounds at once stay under full scale: the effects sit 6 to 8 dB down, the music lower still.
-        m.snap_Main = Snapshot("snap_Main", -8f, -7f, -6f, -5f);
-        m.snap_Gameplay = Snapshot("snap_Gameplay", -15f, -7f, -6f, -5f);
-        m.snap_Wrecked = Snapshot("snap_Wrecked", -22f, -16f, -5f, -5f);
-        m.snap_Pause = Snapshot("snap_Pause", -18f, Decibels.Silent, Decibels.Silent, -5f);
+        m.snap_Main = Snapshot("snap_Main", -8f, -7f, -6f, -7f);
+        m.snap_Gameplay = Snapshot("snap_Gameplay", -15f, -7f, -6f, -7f);
+        m.snap_Wrecked = Snapshot("snap_Wrecked", -22f, -16f, -5f, -7f);
+        m.snap_Pause = Snapshot("snap_Pause", -18f, Decibels.Silent, Decibels.Silent, -7f);
         m.snap_WatchingVideo = Snapshot("snap_WatchingVideo", Decibels.Silent, Decibels.Silent, Decibels.Silent, -8f);
         m.time_TransitionWreckedSnapshot = 0.4f;
 

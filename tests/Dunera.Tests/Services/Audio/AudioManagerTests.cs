@@ -131,6 +131,22 @@ public class AudioManagerTests
         Assert.True(m.src_Boost.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    public void A_medal_reveal_plays_for_bronze_silver_and_gold_only(int medal, int voices)
+    {
+        using var rig = new AudioRig();
+        int before = rig.Host.Engine.Audio.ActiveVoiceCount;
+
+        rig.Manager.playMedalRevealSound(medal);
+
+        Assert.Equal(before + voices, rig.Host.Engine.Audio.ActiveVoiceCount);
+        Assert.Equal(3, rig.Manager.clips_MedalReveal.Length);
+    }
+
     [Fact]
     public void Asking_for_the_menu_music_while_it_plays_does_not_restart_it()
     {
