@@ -25,6 +25,7 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
     /// <summary>Wreck knocks harder than this add a hit while the wreck sound plays.</summary>
     public const float WreckHitStrength = 5f;
     public const float MedalRevealLevel = 0.6f;
+    public const float KnockLevel = 0.5f;
 
     // Mixer: the master volume parameter "VolumeMaster" is the gain of the group of that name, under which all others sit.
     public AudioMixer mixer_Main = null!;
@@ -197,7 +198,8 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
         if (strength < MinHitStrength || src_hitGround.IsPlaying) return;
         src_hitGround.Pitch = 0.9f + 0.2f * _random.NextSingle();
         src_hitGround.Volume = Math.Clamp(strength / 3f, 0.6f, 1f);
-        if (RandomOf(clip_suspensionHitGround) is { } knock) src_hitGround.PlayOneShot(knock);
+        // The knock lands with the impact, so it sits lower to leave the two together headroom.
+        if (RandomOf(clip_suspensionHitGround) is { } knock) src_hitGround.PlayOneShot(knock, KnockLevel);
         if (clips_JumpImpacts.Length == 0) return;
         int heavier = Math.Clamp((int)(strength / 3f), 0, clips_JumpImpacts.Length - 1);
         src_hitGround.Clip = clips_JumpImpacts[heavier];
