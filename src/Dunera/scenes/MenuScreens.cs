@@ -22,7 +22,7 @@ public static class MenuScreens
         BuildMainMenu,
         GaragePanelBuilder.Build,
         p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
-        p => BuildTitled(p, "AwardsPanel", "AWARDS"),
+        AwardsPanelBuilder.Build,
         SettingsPanelBuilder.Build,
         p => BuildTitled(p, "Profile Page", "PROFILE"),
     ];
