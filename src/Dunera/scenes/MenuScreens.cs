@@ -24,7 +24,7 @@ public static class MenuScreens
         p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
         AwardsPanelBuilder.Build,
         SettingsPanelBuilder.Build,
-        p => BuildTitled(p, "Profile Page", "PROFILE"),
+        .. ProfilePageBuilder.Builders,
     ];
 
     /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS and SETTINGS, and QUIT (also Escape) in the corner.</summary>

@@ -26,7 +26,7 @@ public static class Layering
 
     public static readonly Layer Features = new("features", 2,
     [
-        "Dunera.Campaign", "Dunera.Progression.Garage", "Dunera.Progression.Awards", "Dunera.Multiplayer", "Dunera.Online",
+        "Dunera.Campaign", "Dunera.Progression.Garage", "Dunera.Progression.Awards", "Dunera.Progression.Profile", "Dunera.Multiplayer", "Dunera.Online",
         "Dunera.Services.Analytics", "Dunera.Services.Audio", "Dunera.Services.Settings",
     ]);
 
