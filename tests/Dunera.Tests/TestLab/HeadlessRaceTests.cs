@@ -81,8 +81,7 @@ public sealed class HeadlessRaceTests
     /// Nothing in a racing frame allocates except, now and then, Aether inside its step: its contact pool and
     /// solver arrays grow when more fixtures overlap than ever before, and its sweep allocates while the chassis
     /// is a bullet (falling fast). Growth happens at new highs only, so a step that allocates without sweeping is
-    /// rare. The bot stays below the skill that uses boost cans: a can starts a cooldown routine, an allocation
-    /// per can rather than per step.
+    /// rare. The bot stays below the skill that uses boost cans, so the steps measured are plain driving.
     /// </summary>
     [Fact]
     public void Racing_steps_allocate_nothing_beyond_aethers_pool_growth_and_sweeps()
