@@ -12,10 +12,11 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         if (s_current is not null) throw new InvalidOperationException("An engine is already running on this thread");
+        // A data folder that cannot be made fails the start before this engine becomes the thread's.
+        Directory.CreateDirectory(options.DataDirectory);
         s_current = this;
         Options = options;
         Clock = options.Clock ?? new SystemClock();
-        Directory.CreateDirectory(options.DataDirectory);
         Log = new Logger(options.LogFileName is null ? null : Path.Combine(options.DataDirectory, options.LogFileName), options.EchoLogToConsole);
         TimeState = new TimeState();
         Objects = new ObjectRegistry();

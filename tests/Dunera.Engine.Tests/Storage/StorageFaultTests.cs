@@ -63,6 +63,13 @@ public class StorageFaultTests
     }
 
     [Fact]
+    public void AnEngineWhoseDataFolderCannotBeMadeLeavesTheThreadFree()
+    {
+        Assert.ThrowsAny<IOException>(() => new HeadlessHost("/dev/null/x", Path.GetTempPath()));
+        Assert.Null(Engine.TryCurrent);
+    }
+
+    [Fact]
     public void PreferencesThatCanBeNeitherReadNorSetAsideAreNeverWrittenOver()
     {
         using var disk = new ScratchDisk(64);
