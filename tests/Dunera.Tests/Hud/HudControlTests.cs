@@ -194,6 +194,38 @@ public sealed class HudControlTests : IDisposable
         Assert.Equal(Speedometer.ShiftDownAlert, dial.m_shiftAlertText!.Value);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void TheChevronThatMakesTheSuggestedShiftPulsesAndTheOtherRests(int direction)
+    {
+        var controls = Ui.m_controls!;
+        var biggest = new List<(float Up, float Down)>();
+        for (int i = 0; i < 30; i++)
+        {
+            controls.PointAtShift(direction);
+            biggest.Add((controls.shiftUpButton!.Transform.LocalScale.X, controls.shiftDownButton!.Transform.LocalScale.X));
+            Rig.Step();
+        }
+        Assert.Equal(direction > 0, biggest.Max(b => b.Up) > 1.1f);
+        Assert.Equal(direction < 0, biggest.Max(b => b.Down) > 1.1f);
+        Assert.All(biggest, b => Assert.True(b.Up >= 1f && b.Down >= 1f && b.Up <= 1f + GameControls.PulseScale + 1e-4f));
+    }
+
+    [Fact]
+    public void TheLitAlertNamesTheShiftItSuggests()
+    {
+        var dial = Ui.speedometer!;
+        dial.GameObject.SetActive(true);
+        Feed(Rig, dial, 8, 100f, 40f, 75f, low: false);
+        Assert.Equal(-1, dial.SuggestedShift);
+        Feed(Rig, dial, 8, 100f, 80f, 75f, low: true);
+        Assert.Equal(1, dial.SuggestedShift);
+        Feed(Rig, dial, 1, 100f, 80f, 75f, low: false);
+        Assert.Equal(0, dial.SuggestedShift);
+    }
+
     [Fact]
     public void TheBoostCanButtonShowsTheSavedCountWithSeparatorsAndRedWhenEmpty()
     {

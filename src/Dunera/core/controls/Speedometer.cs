@@ -28,6 +28,9 @@ public sealed class Speedometer : Component
     /// <summary>The alert's text: which way to shift, with the arrow of the chevron that does it.</summary>
     public Text? m_shiftAlertText;
     public const string ShiftUpAlert = "SHIFT UP \u25B2", ShiftDownAlert = "SHIFT DOWN \u25BC";
+
+    /// <summary>The shift the lit alert asks for: 1 up, −1 down, 0 while it is dark.</summary>
+    public int SuggestedShift { get; private set; }
     public GameObject? mphContainer;
     public float m_shiftSuggestionElapsed;
 
@@ -81,7 +84,9 @@ public sealed class Speedometer : Component
         if (inputEnabled && (shiftDown || shiftUp)) m_shiftSuggestionElapsed += dt;
         else m_shiftSuggestionElapsed = 0f;
         // Faded rather than switched off: toggling objects every few frames would allocate while driving.
-        if (shiftAlert?.GetComponent<CanvasGroup>() is { } alert) alert.Alpha = m_shiftSuggestionElapsed >= m_timeUntilShiftAlert ? 1f : 0f;
+        bool lit = m_shiftSuggestionElapsed >= m_timeUntilShiftAlert;
+        SuggestedShift = !lit ? 0 : shiftUp ? 1 : -1;
+        if (shiftAlert?.GetComponent<CanvasGroup>() is { } alert) alert.Alpha = lit ? 1f : 0f;
         if (m_shiftAlertText is not null && (shiftDown || shiftUp)) m_shiftAlertText.Value = shiftUp ? ShiftUpAlert : ShiftDownAlert;
     }
 

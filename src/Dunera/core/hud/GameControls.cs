@@ -95,6 +95,21 @@ public sealed class GameControls : Component
 
     public void SetShiftDownHint(bool shown) => shiftDownTutorial?.SetActive(shown);
 
+    /// <summary>Pulses the chevron that makes the suggested shift (1 up, −1 down); 0 leaves both at rest.</summary>
+    public void PointAtShift(int direction)
+    {
+        float pulse = 1f + PulseScale * MathF.Abs(MathF.Sin(Time.UnscaledTime * PulseSpeed));
+        SetScale(shiftUpButton, direction > 0 ? pulse : 1f);
+        SetScale(shiftDownButton, direction < 0 ? pulse : 1f);
+    }
+
+    public const float PulseScale = 0.2f, PulseSpeed = 6f;
+
+    static void SetScale(HoldButton? button, float scale)
+    {
+        if (button is not null) button.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
     static void ShowSprite(HoldButton? button, Sprite? sprite)
     {
         if (button?.image is { } image && sprite is not null) image.Sprite = sprite;

@@ -86,6 +86,7 @@ public class GameUI : Component
         if (Truck is not { } truck) return;
         boostMeter?.SetFillAmount(Math.Clamp(truck.BoostTimeLeft / truck.totalBoostTime, 0f, 1f));
         if (dialShown) speedometer!.SetSpedometer(truck);
+        m_controls?.PointAtShift(dialShown ? speedometer!.SuggestedShift : 0);
     }
 
     void OnCountdownComplete() => speedometer?.GameObject.SetActive(true);
