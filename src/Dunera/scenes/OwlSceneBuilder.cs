@@ -122,9 +122,10 @@ public static class OwlSceneBuilder
     {
         popup.Transform.Find("Rays")?.GameObject.SetActive(false);
         if (popup.GetComponent<Image>() is { } shade) shade.Color = Color.White.WithAlpha(0.6f);
-        Move(popup, "Header", new Vector2(150f, 300f));
-        Move(popup, "Portrait", new Vector2(-520f, 60f));
-        Move(popup, "TextBoxAnchor", new Vector2(-400f, -330f));
+        // Held to the screen's corners, so the stage fits every shape of screen from 4:3 to 21:9.
+        Move(popup, "Header", new Vector2(0.5f, 1f), new Vector2(150f, -240f));
+        Move(popup, "Portrait", BottomLeft, new Vector2(420f, 540f));
+        Move(popup, "TextBoxAnchor", BottomLeft, new Vector2(StageBoxX, 220f));
         if (scene.characterPopup?.TextBoxRectTransform is { } box)
         {
             box.SizeDelta = new Vector2(1000f, 240f);
@@ -138,14 +139,21 @@ public static class OwlSceneBuilder
         tap.StretchToParent();
         tap.AddComponent<Image>().Color = Color.Clear;
         tap.AddComponent<Button>().OnClick.AddListener(scene.Advance);
-        var hint = UiLabel.Create(popup, "Advance Hint", "CLICK OR PRESS SPACE", new Vector2(-400f, -490f), 900f, 34f, PanelStyle.Sand);
+        var hint = UiLabel.Create(popup, "Advance Hint", "CLICK OR PRESS SPACE", new Vector2(StageBoxX, 32f), 900f, 34f, PanelStyle.Sand);
+        hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = BottomLeft;
         hint.RaycastTarget = false;
         var group = hint.AddComponent<CanvasGroup>();
         Tweens.To(() => group.Alpha, a => group.Alpha = a, 0.35f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetUnscaled().SetTarget(group);
     }
 
-    static void Move(RectTransform parent, string child, Vector2 position)
+    static readonly Vector2 BottomLeft = Vector2.Zero;
+    /// <summary>The middle of the mentor's text box from the screen's left edge: a 1000-wide box 40 in from the edge.</summary>
+    const float StageBoxX = 540f;
+
+    static void Move(RectTransform parent, string child, Vector2 anchor, Vector2 position)
     {
-        if (parent.Transform.Find(child)?.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = position;
+        if (parent.Transform.Find(child)?.GameObject.GetComponent<RectTransform>() is not { } rect) return;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
     }
 }

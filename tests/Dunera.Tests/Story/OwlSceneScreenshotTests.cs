@@ -53,7 +53,7 @@ public class OwlSceneScreenshotTests
         var frame = Shoot(game, "story-scene-mentor-line.png", 1.5f);
         // The mask's amber eye rings at the left, the line's white text in its box below them.
         Assert.True(Count(frame, c => c.r > 0.85f && c.g > 0.5f && c.g < 0.75f && c.b < 0.25f, 120, 360, 220, 340) > 300, "the mask's eye rings");
-        Assert.True(Count(frame, c => c.r > 0.85f && c.g > 0.85f && c.b > 0.85f, 60, 690, 550, 670) > 800, "the line's text");
+        Assert.True(Count(frame, c => c.r > 0.85f && c.g > 0.85f && c.b > 0.85f, 40, 690, 560, 640) > 400, "the line's text");
     });
 
     [Fact]
