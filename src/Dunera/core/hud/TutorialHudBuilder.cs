@@ -21,7 +21,8 @@ public static class TutorialHudBuilder
         var bottomRight = new Vector2(1f, 0f);
         controls.rotateLeftTutorial = Highlight("Rotate Left Tutorial", root, bottomLeft, new Vector2(150f, 150f), 250, "LEFT ARROW\nSTICK LEFT", 190f);
         controls.rotateRightTutorial = Highlight("Rotate Right Tutorial", root, bottomLeft, new Vector2(370f, 150f), 250, "RIGHT ARROW\nSTICK RIGHT", 190f);
-        controls.boostButtonTutorial = Highlight("Boost Tutorial", root, bottomRight, new Vector2(-150f, 150f), 270, "HOLD SPACE\nA / TRIGGER", 200f);
+        // Over the button's lower edge: above it sits the boost-can button.
+        controls.boostButtonTutorial = Highlight("Boost Tutorial", root, bottomRight, new Vector2(-150f, 150f), 270, "HOLD SPACE\nA / TRIGGER", -95f);
         controls.consumableButtonTutorial = Highlight("Boost Can Tutorial", root, bottomRight, new Vector2(-150f, 360f), 190, "Z\nB BUTTON", 150f);
         controls.shiftUpTutorial = Highlight("Shift Up Tutorial", root, bottomRight, new Vector2(-545f, 305f), 150, "UP ARROW\nY / RB", 130f);
         // The shift-down highlight keeps the lever's "DRAG DOWN" card, which the race's own start hint shows too.
