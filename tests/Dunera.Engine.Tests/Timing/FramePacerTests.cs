@@ -63,3 +63,31 @@ public sealed class FramePacerTests
     public void TheCapFollowsTheDisplayUnlessOneIsChosen(int? chosen, int displayRate, bool vsync, double expected) =>
         Assert.Equal(expected, GraphicsHost.FrameRateCap(new GraphicsHostOptions { FrameRateCap = chosen }, displayRate, vsync), 6);
 }
+
+public sealed class VsyncWatchTests
+{
+    [Theory]
+    [InlineData(60.0, 60.0, true)]    // vsync holds frames to the display
+    [InlineData(59.5, 60.0, true)]
+    [InlineData(63.0, 60.0, false)]   // only the safety-net cap held them: vsync paces nothing
+    [InlineData(500.0, 144.0, false)]
+    public void AWindowFasterThanTheDisplayMeansVsyncDoesNotPace(double frameRate, double displayRate, bool paces)
+    {
+        var watch = new VsyncWatch(displayRate);
+        for (int i = 0; i <= frameRate * 5; i++) watch.FrameStarted(i / frameRate);
+        Assert.Equal(paces, watch.Paces);
+    }
+
+    [Fact]
+    public void ALoadingStallDoesNotHideAFastWindowLater()
+    {
+        var watch = new VsyncWatch(60.0);
+        double t = 0;
+        watch.FrameStarted(t);
+        t += 3.0;
+        watch.FrameStarted(t);
+        Assert.True(watch.Paces);
+        for (int i = 0; i < 400; i++) watch.FrameStarted(t += 1 / 63.0);
+        Assert.False(watch.Paces);
+    }
+}

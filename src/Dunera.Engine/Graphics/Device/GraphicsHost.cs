@@ -61,7 +61,13 @@ public sealed class GraphicsHost : Game
         else SdlWindow.WatchMouseButtons((button, down) => MouseButtonChanged?.Invoke(button, down));
         _windowedSize = (options.Width, options.Height);
         // Offscreen frames (tools, benchmarks) are paced only when asked.
-        _pacer.FramesPerSecond = offscreen ? options.FrameRateCap ?? 0 : FrameRateCap(options, SdlWindow.Display(Window.Handle).RefreshRate, _graphics.SynchronizeWithVerticalRetrace);
+        int displayRate = offscreen ? 0 : SdlWindow.Display(Window.Handle).RefreshRate;
+        _pacer.FramesPerSecond = offscreen ? options.FrameRateCap ?? 0 : FrameRateCap(options, displayRate, _graphics.SynchronizeWithVerticalRetrace);
+        if (_graphics.SynchronizeWithVerticalRetrace)
+        {
+            _displayRate = displayRate > 0 ? displayRate : 60;
+            _vsync = new VsyncWatch(_displayRate);
+        }
         Attach(engine);
     }
 
@@ -181,8 +187,18 @@ public sealed class GraphicsHost : Game
     /// <summary>Waits until the next frame is due; fake-clock runs (screenshots, tests, benchmarks) never wait.</summary>
     public void PaceFrame()
     {
-        if (Engine.Clock is not FakeClock) _pacer.Wait();
+        if (Engine.Clock is FakeClock) return;
+        _pacer.Wait();
+        if (_vsync is not { Paces: true } watch) return;
+        watch.FrameStarted(_wallClock.Now);
+        if (watch.Paces) return;
+        // The driver takes vertical sync but does not wait for it: the cap alone paces, at the display's rate.
+        _pacer.FramesPerSecond = _displayRate;
+        Debug.Log($"Vertical sync does not pace frames here: capped at {_displayRate} frames a second");
     }
+
+    VsyncWatch? _vsync;
+    int _displayRate;
 
     protected override void Update(GameTime gameTime)
     {

@@ -11,7 +11,8 @@ public sealed class GraphicsHostOptions
     public bool VSync { get; init; } = true;
     /// <summary>
     /// Frames per second at most on the engine's own clock; null: in a window a little above the display's rate
-    /// with vertical sync (a safety net for drivers that ignore it), else the display's rate, or 60 when unknown;
+    /// with vertical sync (a safety net; it drops to the display's rate once frames show that vsync does not pace), else
+    /// the display's rate, or 60 when unknown;
     /// offscreen unpaced. Fake-clock runs are never paced.
     /// </summary>
     public int? FrameRateCap { get; init; }
