@@ -159,6 +159,7 @@ public static class GameLauncher
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
         if (logSpeed) engine.Routines.Start(null, LogSpeed());
         if (autoplay is { } races) new GameObject("AutoPlayer").AddComponent<AutoPlayer>().races = races;
+        Dunera.Online.AWSManager.StartWhenBackendReady();
         if (race is null)
         {
             SceneManager.LoadScene(GameScenes.First);

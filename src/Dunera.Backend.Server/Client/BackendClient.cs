@@ -33,28 +33,33 @@ public sealed class BackendClient(HttpClient http, string region, TimeProvider? 
         return body.GetProperty("access_token").GetString()!;
     }
 
-    public async Task<string> GetIdAsync(string poolId, string? socialToken = null)
+    public Task<string> GetIdAsync(string poolId, string? socialToken = null) => GetIdAsync(poolId, Logins(socialToken));
+
+    /// <summary>The identity id of the logins (provider name → token); a new anonymous one without logins.</summary>
+    public async Task<string> GetIdAsync(string poolId, IReadOnlyDictionary<string, string>? logins, CancellationToken cancel = default)
     {
         var request = new JsonObject { ["IdentityPoolId"] = poolId };
-        if (socialToken is not null) request["Logins"] = Logins(socialToken);
-        return (await IdentityAsync("GetId", request)).GetProperty("IdentityId").GetString()!;
+        if (logins is { Count: > 0 }) request["Logins"] = LoginsObject(logins);
+        return (await IdentityAsync("GetId", request, cancel)).GetProperty("IdentityId").GetString()!;
     }
 
-    public async Task<SigningCredentials> GetCredentialsAsync(string identityId, string? socialToken = null)
+    public Task<SigningCredentials> GetCredentialsAsync(string identityId, string? socialToken = null) => GetCredentialsAsync(identityId, Logins(socialToken));
+
+    public async Task<SigningCredentials> GetCredentialsAsync(string identityId, IReadOnlyDictionary<string, string>? logins, CancellationToken cancel = default)
     {
         var request = new JsonObject { ["IdentityId"] = identityId };
-        if (socialToken is not null) request["Logins"] = Logins(socialToken);
-        var c = (await IdentityAsync("GetCredentialsForIdentity", request)).GetProperty("Credentials");
+        if (logins is { Count: > 0 }) request["Logins"] = LoginsObject(logins);
+        var c = (await IdentityAsync("GetCredentialsForIdentity", request, cancel)).GetProperty("Credentials");
         return new SigningCredentials(c.GetProperty("AccessKeyId").GetString()!, c.GetProperty("SecretKey").GetString()!,
             c.GetProperty("SessionToken").GetString()!, DateTimeOffset.FromUnixTimeSeconds(c.GetProperty("Expiration").GetInt64()));
     }
 
     /// <summary>A function call signed with the credentials; the answer is buffered.</summary>
-    public async Task<HttpResponseMessage> InvokeAsync(string function, byte[] body, SigningCredentials credentials)
+    public async Task<HttpResponseMessage> InvokeAsync(string function, byte[] body, SigningCredentials credentials, CancellationToken cancel = default)
     {
         using var request = SignedRequest(function, body, credentials);
-        var reply = await http.SendAsync(request);
-        await reply.Content.LoadIntoBufferAsync();
+        var reply = await http.SendAsync(request, cancel);
+        await reply.Content.LoadIntoBufferAsync(cancel);
         return reply;
     }
 
@@ -73,22 +78,29 @@ public sealed class BackendClient(HttpClient http, string region, TimeProvider? 
     }
 
     /// <summary>A call of the identity service; its refusal is a <see cref="BackendClientException"/>.</summary>
-    public async Task<JsonElement> IdentityAsync(string operation, JsonObject request)
+    public async Task<JsonElement> IdentityAsync(string operation, JsonObject request, CancellationToken cancel = default)
     {
-        var (status, body) = await IdentityRawAsync(operation, request.ToJsonString());
+        var (status, body) = await IdentityRawAsync(operation, request.ToJsonString(), cancel);
         if (status != System.Net.HttpStatusCode.OK) throw new BackendClientException(body.GetProperty("__type").GetString() ?? "", body.GetProperty("message").GetString() ?? "");
         return body;
     }
 
     /// <summary>A call of the identity service with any text as its body.</summary>
-    public async Task<(System.Net.HttpStatusCode Status, JsonElement Body)> IdentityRawAsync(string operation, string json)
+    public async Task<(System.Net.HttpStatusCode Status, JsonElement Body)> IdentityRawAsync(string operation, string json, CancellationToken cancel = default)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, "/") { Content = new StringContent(json, Encoding.UTF8) };
         message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/x-amz-json-1.1");
         message.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + operation);
-        using var reply = await http.SendAsync(message);
-        return (reply.StatusCode, JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone());
+        using var reply = await http.SendAsync(message, cancel);
+        return (reply.StatusCode, JsonDocument.Parse(await reply.Content.ReadAsStringAsync(cancel)).RootElement.Clone());
     }
 
-    static JsonObject Logins(string socialToken) => new() { [SocialNetwork.ProviderName] = socialToken };
+    static Dictionary<string, string>? Logins(string? socialToken) => socialToken is null ? null : new() { [SocialNetwork.ProviderName] = socialToken };
+
+    static JsonObject LoginsObject(IReadOnlyDictionary<string, string> logins)
+    {
+        var o = new JsonObject();
+        foreach (var (provider, token) in logins) o[provider] = token;
+        return o;
+    }
 }

@@ -44,7 +44,7 @@ public static class GameScene
         game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
         game.analytics = new LoggedRaceAnalytics();
         game.awards = new BookRaceAwards();
-        game.online = new OfflineRuns();
+        game.online = new BackendRuns();
         game.resultScreens = new PanelResultScreens();
         game.nameCanvas = nameTags;
         game.ui = ui;

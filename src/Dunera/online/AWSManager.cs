@@ -1,0 +1,82 @@
+using Dunera.Engine;
+using Dunera.Online.Backend;
+using Dunera.Platform;
+
+namespace Dunera.Online;
+
+/// <summary>
+/// The access point of the online operations: always the live backend client. As a component, the first one
+/// keeps its object across scenes and initialises the access point; a later one removes its own object.
+/// </summary>
+public sealed class AWSManager : Component
+{
+    sealed class Slot
+    {
+        public IAWSManager? Manager;
+        public AWSManager? Component;
+    }
+
+    static Slot State => EngineInstance<Slot>.Value ??= new Slot();
+
+    public static IAWSManager Instance
+    {
+        get
+        {
+            if (State.Manager is null) Initialize();
+            return State.Manager!;
+        }
+    }
+
+    /// <summary>Whether the access point has been initialised in the running engine.</summary>
+    public static bool IsInitialized => Engine.Engine.TryCurrent is not null && EngineInstance<Slot>.Value?.Manager is not null;
+
+    public static void Initialize()
+    {
+        var live = AWSManagerLive.Instance;
+        State.Manager = live;
+        PlayerAccount.Use(new BackendPlayerAccount(live));
+    }
+
+    protected override void Awake()
+    {
+        if (State.Component is not null)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        State.Component = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(State.Component, this)) State.Component = null;
+    }
+
+    public static void OnFacebookLoginFailure(string errorCode) => Instance.LogInUnauthenticated();
+
+    /// <summary>
+    /// At start-up: once the backend answers on its address, the social sign-in's outcome decides the login;
+    /// with no social login held that is the anonymous one. Nothing happens while there is no backend.
+    /// </summary>
+    public static void StartWhenBackendReady() => Engine.Engine.Current.Routines.Start(null, WaitForBackend());
+
+    static System.Collections.IEnumerator WaitForBackend()
+    {
+        while (BackendConnection.Current is null) yield return null;
+        OnFacebookLoginFailure("initialized but not logged in");
+    }
+
+    sealed class BackendPlayerAccount(AWSManagerLive live) : IPlayerAccount
+    {
+        public bool SignedInWithSocial => live.LoginsCount > 0;
+        public string UserName => live.MainUser?.UserName ?? "";
+
+        public event Action<string>? onUsernameChanged
+        {
+            add => live.MainUserNameChanged += value;
+            remove => live.MainUserNameChanged -= value;
+        }
+    }
+}

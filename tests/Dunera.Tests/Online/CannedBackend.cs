@@ -1,0 +1,101 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Dunera.Tests.Online;
+
+/// <summary>
+/// A loopback server that speaks the identity and function protocols with set answers: one identity, credentials
+/// for an hour, and for each function the reply envelope the test gives.
+/// </summary>
+public sealed class CannedBackend : IDisposable
+{
+    public const string IdentityId = "us-west-2:00000000-0000-4000-8000-000000000001";
+
+    readonly HttpListener _listener = new();
+    readonly Dictionary<string, string> _replies = new(StringComparer.Ordinal);
+    readonly Task _serving;
+
+    public CannedBackend()
+    {
+        int port = FreePort();
+        Url = $"http://127.0.0.1:{port}";
+        _listener.Prefixes.Add(Url + "/");
+        _listener.Start();
+        _serving = Task.Run(ServeAsync);
+    }
+
+    public string Url { get; }
+
+    /// <summary>Answers the function with an envelope holding <paramref name="body"/> as its body text; none leaves the body out.</summary>
+    public void Reply(string function, JsonObject? body, int statusCode = 200)
+    {
+        var envelope = new JsonObject { ["statusCode"] = statusCode };
+        if (body is not null) envelope["body"] = body.ToJsonString();
+        lock (_replies) _replies[function] = envelope.ToJsonString();
+    }
+
+    public void ReplyRaw(string function, string text)
+    {
+        lock (_replies) _replies[function] = text;
+    }
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            string path = context.Request.Url!.AbsolutePath;
+            string text;
+            if (path == "/")
+            {
+                string target = context.Request.Headers["X-Amz-Target"] ?? "";
+                text = target.EndsWith("GetId", StringComparison.Ordinal)
+                    ? new JsonObject { ["IdentityId"] = IdentityId }.ToJsonString()
+                    : new JsonObject
+                    {
+                        ["IdentityId"] = IdentityId,
+                        ["Credentials"] = new JsonObject
+                        {
+                            ["AccessKeyId"] = "ASIACANNED", ["SecretKey"] = "canned-secret", ["SessionToken"] = "canned-token",
+                            ["Expiration"] = DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds(),
+                        },
+                    }.ToJsonString();
+            }
+            else
+            {
+                string function = Uri.UnescapeDataString(path.Split('/')[3]);
+                lock (_replies) text = _replies.GetValueOrDefault(function, "{\"statusCode\":200}");
+            }
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
+            context.Response.StatusCode = 200;
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        _listener.Stop();
+        _listener.Close();
+        try { _serving.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Dunera.Backend.Client;
+using Dunera.Backend.Hosting;
+using Dunera.Backend.Social;
+using Dunera.Engine;
+using Dunera.Online;
+using Dunera.Online.Backend;
+
+namespace Dunera.Tests.Online;
+
+/// <summary>
+/// A real backend on loopback, and a headless game with the live backend client. Tests run synchronously on one
+/// thread (the engine is per thread) and step frames until the replies' handlers have run.
+/// </summary>
+public sealed class OnlineRig : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "dunera-online-tests", Guid.NewGuid().ToString("N"));
+    readonly HttpClient _http;
+    HeadlessHost _host = null!;
+
+    public OnlineRig(TimeSpan? timeout = null, string? url = null)
+    {
+        Timeout = timeout;
+        Server = url is null ? StartServer(Path.Combine(_dir, "backend")) : null;
+        Connection = url is null ? new BackendConnection(Server!.Address, Server.PoolId) : new BackendConnection(url, null);
+        _http = new HttpClient { BaseAddress = new Uri(Connection.Url) };
+        Client = new BackendClient(_http, Server?.Region ?? "us-west-2");
+        StartGame();
+    }
+
+    public BackendServer? Server { get; }
+    public BackendConnection Connection { get; }
+    public BackendClient Client { get; }
+    public TimeSpan? Timeout { get; }
+    public HeadlessHost Host => _host;
+    public AWSManagerLive Live { get; private set; } = null!;
+    public List<string> Log { get; } = [];
+    /// <summary>Frames stepped while waiting.</summary>
+    public int Frames { get; private set; }
+
+    static BackendServer StartServer(string folder) => BackendServer.StartAsync(new BackendOptions
+    {
+        DataDirectory = folder,
+        Rules = new GameRaceRules(ContentLocator.Find()),
+        Log = _ => { },
+    }).GetAwaiter().GetResult();
+
+    void StartGame()
+    {
+        _host = new HeadlessHost(Path.Combine(_dir, "game"), ContentLocator.Find());
+        _host.Engine.Log.LineWritten += (_, line) => { lock (Log) Log.Add(line); };
+        Live = AWSManagerLive.Create(Connection, Timeout);
+    }
+
+    /// <summary>The game quits and starts again on the same data folder.</summary>
+    public void Restart()
+    {
+        _host.Dispose();
+        lock (Log) Log.Clear();
+        StartGame();
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after <see cref="Patience"/> of real time.</summary>
+    public TimeSpan StepUntil(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < Patience, "the backend's answer did not come in time");
+            _host.Step();
+            Frames++;
+            Thread.Sleep(1);
+        }
+        return watch.Elapsed;
+    }
+
+    /// <summary>Steps frames until no call is in flight.</summary>
+    public void Settle() => StepUntil(() => Live.InFlight == 0);
+
+    public bool Logged(string text)
+    {
+        lock (Log) return Log.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>A user of the stand-in social network and an access token of theirs.</summary>
+    public (string Id, string Token) SocialUser(string name)
+    {
+        var social = new SocialNetwork(Server!.Store, TimeProvider.System);
+        string id = social.AddUserAsync(name, "correct horse").GetAwaiter().GetResult()!.Id;
+        return (id, SocialToken(name));
+    }
+
+    public string SocialToken(string name) => Client.SocialSignInAsync(name, "correct horse").GetAwaiter().GetResult();
+
+    public void Befriend(string a, string b) =>
+        Assert.True(new SocialNetwork(Server!.Store, TimeProvider.System).BefriendAsync(a, b).GetAwaiter().GetResult());
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _http.Dispose();
+        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
