@@ -56,7 +56,7 @@ public static class GaragePanelBuilder
             var x = 160f + i * 250f;
             var button = UpgradeWidgets.CreateButton(root, type, actions[i]);
             var rect = button.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = new Vector2(x, 150f);
+            rect.AnchoredPosition = new Vector2(x, 90f);
             rect.Transform.LocalScale = new Vector3(TrackScale, TrackScale, 1f);
             var name = UiLabel.Create(rect, "Track", label, new Vector2(-20f, 185f), 260f, 46f, color);
             name.Font = PanelStyle.BoldFont;
@@ -65,7 +65,7 @@ public static class GaragePanelBuilder
         }
         panel.upgradeButtons = [.. buttons];
 
-        var awards = PanelWidgets.PillButton(root, "Awards", "AWARDS", PanelArt.Instance.NeutralButton, new Vector2(410f, -95f), new Vector2(360f, 104f));
+        var awards = PanelWidgets.PillButton(root, "Awards", "AWARDS", PanelArt.Instance.NeutralButton, new Vector2(410f, -110f), new Vector2(360f, 104f));
         awards.OnClick.AddListener(panel.Awards);
         BuildCustomizations(root, truck);
         return root.GameObject;
@@ -79,7 +79,7 @@ public static class GaragePanelBuilder
     {
         var holder = RectTransform.Create("Customizations", root);
         holder.GameObject.SetActive(false);
-        holder.AnchoredPosition = new Vector2(0f, -330f);
+        holder.AnchoredPosition = new Vector2(0f, -310f);
         holder.SizeDelta = new Vector2(ListWidth, 300f);
         var panel = holder.AddComponent<CustomizationPanel>();
         panel.m_previewTruck = preview;

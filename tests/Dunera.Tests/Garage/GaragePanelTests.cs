@@ -33,8 +33,8 @@ public class GaragePanelTests
         Assert.Equal([(UpgradeType.SPEED, 1)], heard);
         Assert.Contains("upgrade", rig.Ui.Sounds.Played);
         Assert.Equal("1", rig.Button(UpgradeType.SPEED).meter!.number!.Value);
-        // Stored at once: the preferences file on disk holds the new level and cash.
-        var stored = JsonDocument.Parse(Preferences.GetString(SaveData.PreferencesKey)).RootElement;
+        // Stored at once: the preferences file on disk, which the next start reads, holds the new level and cash.
+        var stored = JsonDocument.Parse(new PreferencesStore(rig.Ui.Engine.DataDirectory).GetString(SaveData.PreferencesKey, "")).RootElement;
         Assert.Equal(1, stored.GetProperty("upgrades").GetProperty("values")[0].GetInt32());
         Assert.Equal(200, stored.GetProperty("m_money").GetInt32());
         // The cash no longer covers a level: the next click is refused with the locked sound and changes nothing.

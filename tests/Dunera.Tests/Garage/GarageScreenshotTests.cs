@@ -31,7 +31,12 @@ public class GarageScreenshotTests
 
         var garage = manager.GetPanel(GaragePanel.PanelName)!.GetComponent<GaragePanel>()!;
         var placed = new List<(string Name, RectangleF Rect)>();
-        foreach (var button in garage.upgradeButtons) placed.Add((button.upgradeType.ToString(), Rect(button.GetComponent<RectTransform>()!)));
+        foreach (var button in garage.upgradeButtons)
+        {
+            placed.Add((button.upgradeType.ToString(), Rect(button.GetComponent<RectTransform>()!)));
+            placed.Add((button.upgradeType + " label", Rect(button.Transform.Find("Track")!.GameObject.GetComponent<RectTransform>()!)));
+        }
+        placed.Add(("title band", Rect(garage.Transform.Find("Title Bar")!.GameObject.GetComponent<RectTransform>()!)));
         placed.Add(("truck", Rect(garage.truck!.GetComponent<RectTransform>()!)));
         placed.Add(("awards", Rect(garage.GameObject.Transform.Find("Awards")!.GameObject.GetComponent<RectTransform>()!)));
         var lists = garage.GetComponentInChildren<CustomizationPanel>()!;
@@ -42,7 +47,8 @@ public class GarageScreenshotTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} at {r} lies inside {width}x{height}");
         for (int a = 0; a < placed.Count; a++)
             for (int b = a + 1; b < placed.Count; b++)
-                Assert.False(Overlap(placed[a].Rect, placed[b].Rect), $"{placed[a].Name} and {placed[b].Name} overlap");
+                // A track's label sits on its own button.
+                if (!placed[b].Name.StartsWith(placed[a].Name, StringComparison.Ordinal)) Assert.False(Overlap(placed[a].Rect, placed[b].Rect), $"{placed[a].Name} and {placed[b].Name} overlap");
     });
 
     [Fact]
