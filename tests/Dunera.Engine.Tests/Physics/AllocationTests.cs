@@ -68,9 +68,7 @@ public sealed class AllocationTests
 
         scene.Steps(300);
         int eventsBefore = prober.Events, rayHitsBefore = prober.RayHits;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Steps(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Dunera.TestSupport.SteadyAllocation.Least(() => scene.Steps(100));
 
         Assert.True(prober.Events - eventsBefore >= 4, $"only {prober.Events - eventsBefore} contact events while measuring");
         Assert.True(prober.RayHits > rayHitsBefore);

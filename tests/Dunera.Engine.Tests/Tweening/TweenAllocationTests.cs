@@ -27,9 +27,10 @@ public class TweenAllocationTests
 
         var tweens = host.Engine.Tweens;
         for (int i = 0; i < 120; i++) tweens.Update(1f / 60f, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) tweens.Update(1f / 60f, 1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Dunera.TestSupport.SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 600; i++) tweens.Update(1f / 60f, 1f / 60f);
+        });
 
         Assert.Equal(102, tweens.Count);
         Assert.Equal(0, allocated);

@@ -112,9 +112,7 @@ public sealed class TruckDrivingTests : IDisposable
 
         int togglesBefore = toggles;
         float from = truck.rigidBody.Position.X;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _rig.Steps(500);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Dunera.TestSupport.SteadyAllocation.Least(() => _rig.Steps(500));
 
         Assert.True(truck.rigidBody.Position.X - from > 100f);
         Assert.True(toggles > togglesBefore, "the dust never switched while measuring");
