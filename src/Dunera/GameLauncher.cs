@@ -44,10 +44,10 @@ public static class GameLauncher
             headless.Engine.Graphics.DrawsNothing = true;
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
-            Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
+            var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
             if (seconds is { } s && race is null) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
-            return 0;
+            return headlessPlayer is { GaveUp: true } ? 1 : 0;
         }
 
         // Screenshots run on a fake clock so that "the frame at game time T" is the same frame every time; autoplay
@@ -73,7 +73,7 @@ public static class GameLauncher
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         bool playerWindow = !host.IsOffscreen && screenshot is null && autoplay is null;
         using var backend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow, engine.Preferences.GetString(BackendChoice.UrlPreference)), engine, contentRoot);
-        Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
+        var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
 
         if (screenshot is not null && moment is not null)
         {
@@ -108,7 +108,7 @@ public static class GameLauncher
             host.Run();
         }
         engine.Audio.CloseDevice();
-        return 0;
+        return player is { GaveUp: true } ? 1 : 0;
     }
 
     /// <summary>The "FrameRateCap" preference: frames per second at most; absent or out of range leaves the default pacing.</summary>
@@ -151,23 +151,30 @@ public static class GameLauncher
         return dir;
     }
 
-    static void Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, bool logSpeed)
+    /// <summary>Starts the game's first scene or the given race; returns the auto player when there is one.</summary>
+    static AutoPlayer? Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, bool logSpeed)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
         AudioManagerBuilder.Build();
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
         if (logSpeed) engine.Routines.Start(null, LogSpeed());
-        if (autoplay is { } races) new GameObject("AutoPlayer").AddComponent<AutoPlayer>().races = races;
+        AutoPlayer? player = null;
+        if (autoplay is { } races)
+        {
+            player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+            player.races = races;
+        }
         Dunera.Online.AWSManager.StartWhenBackendReady();
         if (race is null)
         {
             SceneManager.LoadScene(GameScenes.First);
-            return;
+            return player;
         }
         try
         {
             RaceLauncher.Start(race);
+            return player;
         }
         catch (ArgumentException e)
         {

@@ -25,7 +25,8 @@ namespace Dunera.TestLab;
 /// level a tap, the least upgraded track first (the cheaper on a tie), while the cash covers one. A lost level is
 /// raced again, with the next of a few skills and seeds. After the last race, back on
 /// the map, it prints the save record's JSON and quits. Kept across scene loads; it acts at a human pace so that
-/// every screen plays its animations.
+/// every screen plays its animations. It gives up, says why on its error writer and quits with <see cref="GaveUp"/>
+/// set, when the races take longer than their share of game time or one screen holds it for too long.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -34,11 +35,19 @@ public sealed class AutoPlayer : Component
     /// <summary>A truck that gains less than this many world units in <see cref="StuckSeconds"/> of the race is wedged.</summary>
     public const float StuckDistance = 5f;
     public const float StuckSeconds = 20f;
+    /// <summary>Game seconds each counted race may take, and the longest one race scene may last.</summary>
+    public const float RaceSeconds = 600f;
+    /// <summary>Game seconds for the boot, the story scene and its pre-runs on top of the races.</summary>
+    public const float OpeningSeconds = 600f;
+    /// <summary>The longest a menu or story screen may stay the same while the bot taps it.</summary>
+    public const float ScreenSeconds = 60f;
 
     public int races;
     public float skill = 1f;
     /// <summary>Where the save record goes; standard output unless a test listens.</summary>
     public TextWriter output = Console.Out;
+    /// <summary>Where the reason for giving up goes; standard error unless a test listens.</summary>
+    public TextWriter errors = Console.Error;
 
     static readonly float[] s_retrySkills = [1f, 0.9f, 0.8f, 0.95f, 0.85f];
 
@@ -51,15 +60,22 @@ public sealed class AutoPlayer : Component
     bool _inRace;
     float _nextTap;
     float _resultsSince = -1f;
+    float _startedAt = -1f;
+    string _screen = "";
+    float _screenSince;
 
     /// <summary>Races that have reached their results screen.</summary>
     public int Played => _played;
+
+    /// <summary>True once it stopped before playing its races.</summary>
+    public bool GaveUp { get; private set; }
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
     protected override void Update()
     {
         float now = Time.UnscaledTime;
+        if (OutOfTime(now)) return;
         if (SceneManager.IsLoading || GameObject.FindObjectOfType<ScreenTransition>() is not null)
         {
             _nextTap = now + TapInterval;
@@ -106,6 +122,33 @@ public sealed class AutoPlayer : Component
         _failedTries = Shown<CampaignLevelFail>() is not null ? _failedTries + 1 : 0;
         Debug.Log($"AUTOPLAY: race {_played} of {races} ended; currentLevel {SaveData.Instance.currentLevel}");
         toMap();
+    }
+
+    /// <summary>Gives up when the races overrun their game time or the screen has not changed for its bound.</summary>
+    bool OutOfTime(float now)
+    {
+        if (_startedAt < 0f) _startedAt = now;
+        string screen = Screen();
+        if (screen != _screen) (_screen, _screenSince) = (screen, now);
+        float budget = OpeningSeconds + races * RaceSeconds;
+        float bound = SceneManager.ActiveScene.Name == Game.SceneName ? RaceSeconds : ScreenSeconds;
+        string? why = now - _startedAt > budget ? $"{races} races took more than {budget:0} s of game time"
+            : now - _screenSince > bound ? $"stuck for {bound:0} s on {screen}"
+            : null;
+        if (why is null) return false;
+        GaveUp = true;
+        errors.WriteLine($"autoplay gave up after {_played} of {races} races: {why}");
+        errors.Flush();
+        Enabled = false;
+        Application.Quit();
+        return true;
+    }
+
+    /// <summary>The scene, its open panels and the progress: when none of them changes, the bot is not getting anywhere.</summary>
+    string Screen()
+    {
+        var panels = PanelManager.Instance?.m_managedPanels.Where(p => p.ActiveSelf).Select(p => p.Name) ?? [];
+        return $"{SceneManager.ActiveScene.Name} [{string.Join(", ", panels)}] race {_played + 1} try {_failedTries + 1}";
     }
 
     /// <summary>True when the truck of a campaign race has gained too little ground for too long (pre-runs hold it for their lessons).</summary>

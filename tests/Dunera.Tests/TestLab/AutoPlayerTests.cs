@@ -71,4 +71,48 @@ public sealed class AutoPlayerTests : IDisposable
     [Fact]
     public void AutoplayStartsAtBootNotInARace() =>
         Assert.Throws<CommandLineException>(() => GameCommandLine.Autoplay(GameCommandLine.Parse(["--autoplay", "2", "--race", "Level 1"])));
+
+    /// <summary>Runs the auto player from a scene it cannot leave and returns what it wrote on its error writer.</summary>
+    (AutoPlayer player, string errors, bool quit) GiveUp(string scene, float seconds)
+    {
+        using var host = new HeadlessHost(_dataDirectory, ContentLocator.Find());
+        host.Engine.Graphics.DrawsNothing = true;
+        // Two empty scenes that hand over to each other every 30 s: the screen changes, the races never come.
+        SceneManager.Register("Stuck", () => { });
+        SceneManager.Register("Ping", () => new GameObject("Swap").AddComponent<SceneSwap>().next = "Pong");
+        SceneManager.Register("Pong", () => new GameObject("Swap").AddComponent<SceneSwap>().next = "Ping");
+        var errors = new StringWriter();
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.races = 1;
+        player.errors = errors;
+        player.output = new StringWriter();
+        SceneManager.LoadScene(scene);
+        bool quit = host.RunUntil(() => host.Engine.QuitRequested, seconds);
+        return (player, errors.ToString(), quit);
+    }
+
+    sealed class SceneSwap : Component
+    {
+        public string next = "";
+        float _since = -1f;
+
+        protected override void Update()
+        {
+            if (_since < 0f) _since = Time.UnscaledTime;
+            if (Time.UnscaledTime - _since >= 30f) SceneManager.LoadScene(next);
+        }
+    }
+
+    [Theory]
+    [InlineData("Stuck", AutoPlayer.ScreenSeconds, "stuck for 60 s on Stuck [] race 1 try 1")]
+    [InlineData("Ping", AutoPlayer.OpeningSeconds + AutoPlayer.RaceSeconds, "1 races took more than 1200 s of game time")]
+    public void AScreenItCannotLeaveOrRacesThatNeverComeMakeItGiveUp(string scene, float bound, string reason)
+    {
+        var (player, errors, quit) = GiveUp(scene, bound + 2f);
+        Assert.True(quit, "still waiting past its bound");
+        Assert.True(player.GaveUp);
+        Assert.Equal($"autoplay gave up after 0 of 1 races: {reason}", errors.Trim());
+        // Not before its bound either.
+        Assert.False(GiveUp(scene, bound - 2f).quit);
+    }
 }
