@@ -44,13 +44,9 @@ public static class MenuScreens
         // In the top right corner, where a window's close sits.
         var quit = PanelWidgets.PillButton(root, "Quit", "QUIT", art.DenyButton, new Vector2(-170f, -90f), new Vector2(260f, 96f));
         quit.RectTransform.AnchorMin = quit.RectTransform.AnchorMax = Vector2.One;
-        BackOnEscape.On(quit).OnClick.AddListener(AskToQuit);
+        BackOnEscape.On(quit).OnClick.AddListener(YesNoPanel.AskToQuit);
         return root.GameObject;
     }
-
-    public const string QuitHeader = "QUIT", QuitQuestion = "DO YOU WANT TO QUIT DUNERA?";
-
-    static void AskToQuit() => YesNoPanel.Show(QuitHeader, QuitQuestion, Application.Quit, null);
 
     static GameObject BuildTitled(RectTransform parent, string name, string title) =>
         Titled(parent, name, title, () => ToMap(name)).Root.GameObject;

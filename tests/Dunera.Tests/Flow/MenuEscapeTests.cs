@@ -60,7 +60,7 @@ public sealed class MenuEscapeTests : IDisposable
         Escape();
         var question = FlowRig.Panel(YesNoPanel.PanelName).GetComponent<YesNoPanel>()!;
         Assert.True(Shown(YesNoPanel.PanelName));
-        Assert.Equal(MenuScreens.QuitQuestion, question.m_description!.Value);
+        Assert.Equal(YesNoPanel.QuitQuestion, question.m_description!.Value);
 
         Escape();
         Assert.False(Shown(YesNoPanel.PanelName));
@@ -82,7 +82,7 @@ public sealed class MenuEscapeTests : IDisposable
         _rig.Click(FlowRig.Panel(MenuScreens.MainMenu).Transform.Find("Quit")!.GameObject);
 
         Assert.True(Shown(YesNoPanel.PanelName));
-        Assert.Equal(MenuScreens.QuitHeader, FlowRig.Panel(YesNoPanel.PanelName).GetComponent<YesNoPanel>()!.m_header!.Value);
+        Assert.Equal(YesNoPanel.QuitHeader, FlowRig.Panel(YesNoPanel.PanelName).GetComponent<YesNoPanel>()!.m_header!.Value);
         Assert.False(Application.QuitRequested);
     }
 }

@@ -6,6 +6,8 @@ using Dunera.Progression;
 using Dunera.Progression.Garage;
 using Dunera.Scenes;
 using Dunera.Tests.Flow;
+using Dunera.UI.Panels;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Tests.Story;
 
@@ -181,5 +183,32 @@ public sealed class OwlSceneTests : IDisposable
         Assert.Equal(Preruns.Length, SaveData.Instance.currentPrerun);
         Assert.True(scene.customizationEarnedPopup!.ActiveInHierarchy);
         Assert.False(scene.characterPopup!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void EscapeAsksWhetherToQuitWhileTheStoryWaitsAndEscapeAgainSaysNo()
+    {
+        var scene = Enter(s => s.Initialize(0));
+        var question = FlowRig.Panel(YesNoPanel.PanelName);
+        string Line() => scene.characterPopup!.m_text!.Value;
+
+        _rig.Tap(Keys.Escape);
+        Assert.True(question.ActiveInHierarchy);
+        Assert.Equal(YesNoPanel.QuitQuestion, question.GetComponent<YesNoPanel>()!.m_description!.Value);
+        // Space does not talk on behind the question.
+        _rig.Tap(Keys.Space);
+        _rig.Host.Step(30);
+        Assert.Equal(scene.lines![0], Line());
+
+        _rig.Tap(Keys.Escape);
+        Assert.False(question.ActiveInHierarchy);
+        Assert.False(Application.QuitRequested);
+        _rig.Tap(Keys.Space);
+        _rig.Host.Step(30);
+        Assert.Equal(scene.lines[1], Line());
+
+        _rig.Tap(Keys.Escape);
+        question.GetComponent<YesNoPanel>()!.Confirm();
+        Assert.True(Application.QuitRequested);
     }
 }

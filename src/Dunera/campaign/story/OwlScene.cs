@@ -136,10 +136,19 @@ public sealed class OwlScene : Component
         if (index == truckIntroIndex) SpawnTruck();
     }
 
-    /// <summary>The next line, or the end of the talk: the scene's own way on, since the popup's next button is hidden.</summary>
+    /// <summary>The next line, or the end of the talk: the scene's own way on, since the popup's next button is hidden; it waits behind the quit question.</summary>
     public void Advance()
     {
-        if (characterPopup is { GameObject.ActiveInHierarchy: true } popup) popup.ShowCurrentScreen();
+        if (!QuitAsked && characterPopup is { GameObject.ActiveInHierarchy: true } popup) popup.ShowCurrentScreen();
+    }
+
+    static bool QuitAsked => PanelManager.Instance?.GetPanel(YesNoPanel.PanelName) is { ActiveInHierarchy: true };
+
+    /// <summary>Escape: the topmost panel's back or no button when it has one (no to the quit question), else asks whether to quit.</summary>
+    static void Escape()
+    {
+        if (PanelManager.Instance is { } manager && BackOnEscape.PressOnTopmost(manager)) return;
+        YesNoPanel.AskToQuit();
     }
 
     /// <summary>The talk is over: the starting look after the last pre-run, otherwise the next pre-run behind the wipe.</summary>
@@ -239,7 +248,8 @@ public sealed class OwlScene : Component
             loopingRoad.Transform.Position += new Vector3(loopDistance, 0f, 0f);
         if (startingLine is { ActiveSelf: true } line && truck is not null && line.Transform.Position.X - TruckNose < StoppingReach())
             truckSpeed = 0f;
-        if (debugKeys && Input.GetKeyDown(Keys.Z)) Skip();
+        if (Input.GetKeyDown(Keys.Escape)) Escape();
+        else if (debugKeys && Input.GetKeyDown(Keys.Z)) Skip();
         else if (Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.Enter) || Input.GetButtonDown(Buttons.A)) Advance();
     }
 }

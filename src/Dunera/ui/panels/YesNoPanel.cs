@@ -7,6 +7,7 @@ namespace Dunera.UI.Panels;
 public sealed class YesNoPanel : Component
 {
     public const string PanelName = "YesNoPanel";
+    public const string QuitHeader = "QUIT", QuitQuestion = "DO YOU WANT TO QUIT DUNERA?";
 
     public Text? m_header;
     public Text? m_description;
@@ -25,6 +26,9 @@ public sealed class YesNoPanel : Component
         }
         manager.AddPanel(PanelName);
     }
+
+    /// <summary>Asks whether to quit the game; yes quits, no only hides the question.</summary>
+    public static void AskToQuit() => Show(QuitHeader, QuitQuestion, Application.Quit, null);
 
     public void Confirm() => Answer(m_confirm);
 
