@@ -20,15 +20,18 @@ public static class HelpCardBuilder
     {
         if (GameUI.Find() is not { } hud) return null;
         // Where the lessons' box comes once the race is on, clear of the start lights.
-        var card = HudBuilder.Node("Help", hud.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(450f, -170f), new Vector2(840f, 290f));
+        var size = TutorialHudBuilder.BoxSize;
+        var card = HudBuilder.Node("Help", hud.GetComponent<RectTransform>()!, new Vector2(0f, 1f), TutorialHudBuilder.BoxPosition, size);
         var plate = card.AddComponent<Image>();
-        plate.Sprite = HudArt.Panel("HelpCard", 840, 290, new Color(0.07f, 0.08f, 0.1f, 0.85f));
+        plate.Sprite = HudArt.Panel("HelpCard", (int)size.X, (int)size.Y, new Color(0.07f, 0.08f, 0.1f, 0.85f));
         plate.RaycastTarget = false;
-        var title = HudBuilder.Label("Title", card, new Vector2(0f, 100f), new Vector2(800f, 70f), 50f, TextAnchor.MiddleCenter);
+        var title = HudBuilder.Label("Title", card, new Vector2(0f, 52f), new Vector2(600f, 48f), 40f, TextAnchor.MiddleCenter);
         title.Value = "CONTROLS";
         title.Font = PanelStyle.BoldFont;
         title.Color = new Color(1f, 0.85f, 0.3f);
-        var text = HudBuilder.Label("Keys", card, new Vector2(0f, -40f), new Vector2(810f, 190f), 30f, TextAnchor.MiddleCenter);
+        var text = HudBuilder.Label("Keys", card, new Vector2(0f, -22f), new Vector2(616f, 104f), 26f, TextAnchor.MiddleCenter);
+        text.BestFit = true;
+        text.MinFontSize = 18f;
         text.Value = Controls;
         var help = card.AddComponent<Help>();
         help.m_group = card.AddComponent<CanvasGroup>();

@@ -3,6 +3,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
+using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.TestLab;
@@ -98,5 +99,34 @@ public class TutorialScreenshotTests
         var text = GameUI.Find()!.racerTalkPopup!.text!.Value;
         Assert.False(text.StartsWith("<color=red>", StringComparison.Ordinal), text);
         Assert.True(Count(frame, c => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f, 300, 980, 0, 200) > 500, "the taunt's white bubble at the top");
+    });
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheLessonBoxAndTheHelpCardStayClearOfTheStartLights(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        var tutorial = Race<Tutorial1>(game, 1);
+        var lights = GameObject.FindObjectOfType<Countdown>()!;
+        var help = GameObject.FindObjectOfType<Help>()!;
+        Assert.NotNull(help.GetComponent<RectTransform>());
+        // Frame by frame while the box slides in and the card fades out, with the lights on GO.
+        for (int i = 0; i < 40; i++)
+        {
+            game.Host.StepFrame();
+            // The card goes once it has faded.
+            foreach (var panel in new[] { tutorial.gameUI!.tutorialBox!.GetComponent<RectTransform>(), help.GetComponent<RectTransform>() }.OfType<RectTransform>())
+            {
+                var r = panel.ScreenRect;
+                foreach (var part in new[] { lights.m_container!.RectTransform, lights.m_countdown!.RectTransform })
+                    Assert.True(r.Intersect(part.ScreenRect) is { Width: 0f } or { Height: 0f }, $"{panel.Name} at {r} overlaps {part.Name} at {part.ScreenRect} on {width}x{height}");
+                Assert.True(r.X >= 0f && r.Right <= width, $"{panel.Name} at {r} leaves the screen's sides");
+            }
+        }
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"tutorial-box-start-lights-{width}x{height}.png"));
+        Assert.True(tutorial.gameUI!.tutorialBox!.ActiveSelf);
+        Assert.True(lights.GetComponent<CanvasGroup>()!.Alpha > 0.9f, "the lights had faded before the box was in");
     });
 }

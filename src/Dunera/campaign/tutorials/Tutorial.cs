@@ -123,7 +123,8 @@ public abstract class Tutorial : Component
         box.SetActive(true);
         if (gameUI.tutorialHeaderText is { } h) h.Value = header;
         if (gameUI.tutorialText is { } t) t.Value = line;
-        SlideBox(0f, 1f, m_boxAnchoredPosition - new Vector2(0f, BoxTravel), m_boxAnchoredPosition, null);
+        // From above and back up: the box never dips towards the start lights beneath it.
+        SlideBox(0f, 1f, m_boxAnchoredPosition + new Vector2(0f, BoxTravel), m_boxAnchoredPosition, null);
     }
 
     public void CloseBox()

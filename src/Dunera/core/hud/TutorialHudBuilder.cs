@@ -13,6 +13,13 @@ namespace Dunera.Core.Hud;
 /// </summary>
 public static class TutorialHudBuilder
 {
+    /// <summary>
+    /// The lessons' box, from the screen's top left corner. At every shape of screen from 4:3 to 21:9 it stays clear
+    /// of the start lights: beside them on wide screens, above them on narrow ones. The first pre-run's help card
+    /// takes the same place.
+    /// </summary>
+    public static readonly Vector2 BoxPosition = new(350f, -100f), BoxSize = new(640f, 160f);
+
     public static void Build(GameUI ui, GameControls controls, RectTransform canvas)
     {
         BuildBox(ui, canvas);
@@ -36,17 +43,19 @@ public static class TutorialHudBuilder
     /// <summary>The boxed header and line.</summary>
     static void BuildBox(GameUI ui, RectTransform canvas)
     {
-        // Top left, where a pre-run has no place display, clear of the start lights in the middle.
-        var box = HudBuilder.Node("Tutorial Box", canvas, new Vector2(0f, 1f), new Vector2(450f, -140f), new Vector2(840f, 230f));
+        // Top left, where a pre-run has no place display.
+        var box = HudBuilder.Node("Tutorial Box", canvas, new Vector2(0f, 1f), BoxPosition, BoxSize);
         var plate = box.AddComponent<Image>();
-        plate.Sprite = HudArt.Panel("TutorialBox", 840, 230, new Color(0.07f, 0.08f, 0.1f, 0.88f));
+        plate.Sprite = HudArt.Panel("TutorialBox", (int)BoxSize.X, (int)BoxSize.Y, new Color(0.07f, 0.08f, 0.1f, 0.88f));
         plate.RaycastTarget = false;
         box.AddComponent<CanvasGroup>();
-        ui.tutorialHeaderText = HudBuilder.Label("Header", box, new Vector2(0f, 62f), new Vector2(800f, 70f), 60f, TextAnchor.MiddleCenter);
+        ui.tutorialHeaderText = HudBuilder.Label("Header", box, new Vector2(0f, 46f), new Vector2(600f, 60f), 52f, TextAnchor.MiddleCenter);
         ui.tutorialHeaderText.Font = PanelStyle.BoldFont;
         ui.tutorialHeaderText.Color = new Color(1f, 0.85f, 0.3f);
-        ui.tutorialText = HudBuilder.Label("Text", box, new Vector2(0f, -40f), new Vector2(800f, 130f), 38f, TextAnchor.MiddleCenter);
+        ui.tutorialText = HudBuilder.Label("Text", box, new Vector2(0f, -28f), new Vector2(600f, 92f), 34f, TextAnchor.MiddleCenter);
         ui.tutorialText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        ui.tutorialText.BestFit = true;
+        ui.tutorialText.MinFontSize = 24f;
         box.GameObject.SetActive(false);
         ui.tutorialBox = box.GameObject;
     }
