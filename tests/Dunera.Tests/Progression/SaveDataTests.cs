@@ -227,6 +227,7 @@ public class SaveDataTests : IDisposable
     [InlineData("{\"upgrades\":{\"values\":[99,-2,0,0]}}", "upgrades SPEED 99 -> 30, upgrades ACCELERATION -2 -> 0")]
     [InlineData("{\"m_money\":-500,\"m_boostCans\":-1}", "money -500 -> 0, boostCans -1 -> 0")]
     [InlineData("{\"selectedAvatar\":-9}", "selectedAvatar -9 -> -1")]
+    [InlineData("{\"selectedAvatar\":8}", "selectedAvatar 8 -> 7")]
     public void OutOfRangeValuesLoadIntoRangeWithAWarningAndTheOriginalKeptAside(string stored, string changes)
     {
         _game.StoreSaveText(stored);
@@ -236,7 +237,8 @@ public class SaveDataTests : IDisposable
         Assert.InRange(save.currentLevel, 0, 101);
         Assert.All(save.medals, m => Assert.InRange((int)m, 0, 3));
         Assert.All(save.upgrades.values, v => Assert.InRange(v, 0, 30));
-        Assert.True(save.money >= 0 && save.boostCans >= 0 && save.selectedAvatar >= -1);
+        Assert.True(save.money >= 0 && save.boostCans >= 0);
+        Assert.InRange(save.selectedAvatar, -1, 7);
         string kept = Assert.Single(_game.KeptAsideFiles());
         Assert.Equal(stored, File.ReadAllText(kept));
         Assert.Contains(_game.LogLines, line => line.StartsWith("Save data values out of range, loaded into range: " + changes + ";")

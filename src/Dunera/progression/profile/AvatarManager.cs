@@ -8,15 +8,13 @@ namespace Dunera.Progression.Profile;
 /// </summary>
 public sealed class AvatarManager
 {
-    public const string Folder = "Avatars";
-
     public readonly List<Sprite> m_avatarSprites;
     public int avatar;
 
     AvatarManager()
     {
         m_avatarSprites = [];
-        for (int i = 0; Resources.Load<Sprite>($"{Folder}/avatar_{i}") is { } sprite; i++) m_avatarSprites.Add(sprite);
+        for (int i = 0; Resources.Load<Sprite>(BuiltInAvatars.PathOf(i)) is { } sprite; i++) m_avatarSprites.Add(sprite);
     }
 
     public static AvatarManager Instance => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new AvatarManager());

@@ -181,7 +181,8 @@ public sealed class SaveData : IJsonOnDeserialized
         if (unreadableDates.Count > 0)
             KeepAside(text, "unreadable " + string.Join(" and ", unreadableDates), "those times start unset");
 
-        var changes = SaveDataRanges.Apply(loaded, Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.Length, TopUpgradeLevel);
+        var changes = SaveDataRanges.Apply(loaded, Resources.Load<LevelList>(LevelList.CampaignPath)?.levels.Length, TopUpgradeLevel,
+            BuiltInAvatars.Count());
         if (changes.Count > 0)
         {
             string? kept = UnreadableSaveArchive.Keep(text);

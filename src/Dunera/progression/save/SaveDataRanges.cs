@@ -11,7 +11,8 @@ public static class SaveDataRanges
 {
     /// <param name="levelCount">Campaign levels, or null when the level list is not known (no upper bound).</param>
     /// <param name="topLevel">The top level of an upgrade track, or null when the track is not known.</param>
-    public static List<string> Apply(SaveData record, int? levelCount, Func<UpgradeType, int?> topLevel)
+    /// <param name="avatarCount">Built-in avatar pictures; with none known the avatar is bounded below only.</param>
+    public static List<string> Apply(SaveData record, int? levelCount, Func<UpgradeType, int?> topLevel, int avatarCount)
     {
         var changes = new List<string>();
         void Fix(string name, int value, int min, int max, Action<int> set)
@@ -27,7 +28,7 @@ public static class SaveDataRanges
         Fix(nameof(SaveData.levelFails), record.levelFails, 0, int.MaxValue, v => record.levelFails = v);
         Fix("money", record.m_money, 0, int.MaxValue, v => record.m_money = v);
         Fix("boostCans", record.m_boostCans, 0, int.MaxValue, v => record.m_boostCans = v);
-        Fix(nameof(SaveData.selectedAvatar), record.selectedAvatar, -1, int.MaxValue, v => record.selectedAvatar = v);
+        Fix(nameof(SaveData.selectedAvatar), record.selectedAvatar, -1, avatarCount > 0 ? avatarCount - 1 : int.MaxValue, v => record.selectedAvatar = v);
         for (int i = 0; i < record.medals.Count; i++)
         {
             int index = i;
