@@ -15,6 +15,7 @@ public static class Program
         usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID]
                Dunera.Backend social add-user NAME PASSWORD [--db …] [--data-dir DIR]
                Dunera.Backend social befriend NAME NAME [--db …] [--data-dir DIR]
+               Dunera.Backend analytics report [--data-dir DIR]
         """;
 
     public static async Task<int> Main(string[] args)
@@ -44,6 +45,7 @@ public static class Program
         {
             if (positional.Count == 0) return await ServeAsync(named, dataDir, db);
             if (positional[0] == "social" && positional.Count == 4) return await SocialAsync(positional, dataDir, db);
+            if (positional is ["analytics", "report"]) return AnalyticsReport(dataDir);
             return Fail("unknown command: " + string.Join(' ', positional));
         }
         catch (ArgumentException e)
@@ -95,6 +97,29 @@ public static class Program
             default:
                 return Fail("social knows add-user and befriend");
         }
+    }
+
+    static int AnalyticsReport(string dataDir)
+    {
+        string file = Path.Combine(dataDir, Analytics.AnalyticsCollection.FileName);
+        if (!File.Exists(file)) Console.Error.WriteLine($"No events collected yet ({file} does not exist)");
+        Console.Write(Analytics.AnalyticsReport.Read(file, BossLevels(ContentLocator.Find())).Format());
+        return 0;
+    }
+
+    /// <summary>Zero-based indexes of the campaign's boss levels, read from the level list.</summary>
+    static HashSet<int> BossLevels(string contentRoot)
+    {
+        using var list = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(contentRoot, "Levels", "Levels.json")));
+        var bosses = new HashSet<int>();
+        int index = 0;
+        foreach (var path in list.RootElement.GetProperty("levels").EnumerateArray())
+        {
+            using var level = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(contentRoot, path.GetString()! + ".json")));
+            if (level.RootElement.TryGetProperty("m_levelType", out var type) && type.GetString() == "Boss") bosses.Add(index);
+            index++;
+        }
+        return bosses;
     }
 
     static async Task<SqlBackendStore> StoreAsync(string dataDir, string? db)

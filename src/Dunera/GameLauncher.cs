@@ -44,6 +44,7 @@ public static class GameLauncher
             headless.Engine.Graphics.DrawsNothing = true;
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
+            using var headlessAnalytics = AnalyticsSetup.Start(headless.Engine);
             var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
             if (seconds is { } s && race is null) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
@@ -73,6 +74,7 @@ public static class GameLauncher
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         bool playerWindow = !host.IsOffscreen && screenshot is null && autoplay is null;
         using var backend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow, engine.Preferences.GetString(BackendChoice.UrlPreference)), engine, contentRoot);
+        using var analytics = AnalyticsSetup.Start(engine);
         var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
 
         if (screenshot is not null && moment is not null)

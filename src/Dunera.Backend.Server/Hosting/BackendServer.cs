@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Threading.RateLimiting;
+using Dunera.Backend.Analytics;
 using Dunera.Backend.Functions;
 using Dunera.Backend.Identity;
 using Dunera.Backend.Periods;
@@ -19,7 +20,7 @@ namespace Dunera.Backend.Hosting;
 
 /// <summary>
 /// The backend on Kestrel: the identity service at "/", the function service at "/2015-03-31/functions/…", the
-/// social network stand-in under "/social" and uploaded avatars under "/avatars".
+/// social network stand-in under "/social", uploaded avatars under "/avatars" and the analytics collection.
 /// </summary>
 public sealed class BackendServer : IAsyncDisposable
 {
@@ -119,6 +120,7 @@ public sealed class BackendServer : IAsyncDisposable
         app.MapPost("/", identityEndpoint.HandleAsync);
         app.MapPost("/2015-03-31/functions/{name}/invocations", (HttpContext c, string name) => functions.HandleAsync(c, name));
         SocialEndpoints.Map(app, social, signIns);
+        new AnalyticsCollection(options.DataDirectory, time).Map(app);
         app.MapGet("/avatars/{file}", async (string file) =>
             file.EndsWith(".jpg", StringComparison.Ordinal) && await store.FindPictureAsync(file[..^4]) is { } jpeg
                 ? Results.Bytes(jpeg, "image/jpeg") : Results.NotFound());

@@ -16,7 +16,6 @@ using Dunera.Progression.Awards;
 using Dunera.Progression.Garage;
 using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
-using Dunera.Services.Analytics;
 using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
@@ -42,7 +41,7 @@ public static class GameScene
         gameObject.AddComponent<RacerDialogue>().ui = ui;
         var game = gameObject.AddComponent<Game>();
         game.m_demoRecorder = gameObject.AddComponent<DemoRecorder>();
-        game.analytics = new LoggedRaceAnalytics();
+        game.analytics = new RaceAnalytics();
         game.awards = new BookRaceAwards();
         game.online = new BackendRuns();
         game.resultScreens = new PanelResultScreens();

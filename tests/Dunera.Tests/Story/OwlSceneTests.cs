@@ -112,7 +112,7 @@ public sealed class OwlSceneTests : IDisposable
         Assert.Equal(OwlScene.allOwlPoses[2], again.owlPoses);
         Assert.Equal(OwlSceneScript.Load().wreckLine, again.characterPopup!.m_text!.Value);
         Assert.Equal(CharacterPopup.PortraitPath + OwlScene.allOwlPoses[2][0], "Story/Characters/" + again.characterPopup.m_image!.Sprite!.Name);
-        Assert.Contains(_rig.Host.Engine.Log.Lines, l => l.Contains("Analytics: prerun failed 2", StringComparison.Ordinal));
+        Assert.Contains(_rig.Host.Engine.Log.Lines, l => l.Contains("LOGGING EVENT: pre_run_failed\n\tpre_run_level: 2", StringComparison.Ordinal));
         Assert.Equal(2, SaveData.Instance.currentPrerun);
 
         TalkThrough(again);

@@ -92,7 +92,7 @@ public sealed class GaragePanel : Panel
             return;
         }
         int level = SaveData.Instance.upgrades[type];
-        Debug.Log($"Analytics: upgrade purchased {MyEnumExtensions.String(type)}");
+        Services.Analytics.Analytics.UpgradePurchased(type);
         Upgrades.Handlers?.Invoke(type, level);
         UiSounds.Current.playUIUpgradeSound();
     }

@@ -17,6 +17,8 @@ public sealed class MainMenuPanel : Panel
         AwardsPanel = "AwardsPanel", SettingsPanel = "SettingsPanel";
     public const string NoSignIn = "Multiplayer races need the player signed in, and this build has no sign-in service.";
 
+    protected override void OnEnable() => Services.Analytics.Analytics.CrestSplashViewed();
+
     protected override void Start()
     {
         SceneLoader.ClearLoading();
