@@ -23,5 +23,14 @@ public static class Migrations
             "CREATE TABLE rejected_runs (id {SERIAL}, level_id TEXT NOT NULL, identity_id TEXT NOT NULL, finish_time INTEGER NOT NULL, upload_date TEXT NOT NULL, received_at {BIGINT} NOT NULL, replay TEXT NOT NULL, reason TEXT NOT NULL)",
             "CREATE INDEX rejected_runs_identity ON rejected_runs (identity_id)",
         ],
+        // 3: change numbers per board, which each host follows to keep its rank trees up to date, and a board index
+        // that sorts identity ids bytewise on every database, as the rank trees do
+        [
+            "ALTER TABLE best_runs ADD COLUMN seq {BIGINT} NOT NULL DEFAULT 0",
+            "CREATE INDEX best_runs_changes ON best_runs (level_id, seq)",
+            "CREATE TABLE board_heads (level_id TEXT PRIMARY KEY, seq {BIGINT} NOT NULL)",
+            "DROP INDEX best_runs_board",
+            "CREATE INDEX best_runs_board ON best_runs (level_id, finish_time, received_at, identity_id {ORDINAL})",
+        ],
     ];
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
+using Dunera.Backend.Storage.Boards;
 
 namespace Dunera.Backend.Storage;
 
@@ -6,6 +8,7 @@ namespace Dunera.Backend.Storage;
 public sealed class SqlBackendStore : IBackendStore
 {
     readonly SqlDialect _db;
+    readonly ConcurrentDictionary<string, BoardIndex> _boards = new(StringComparer.Ordinal);
 
     SqlBackendStore(SqlDialect dialect)
     {
@@ -123,12 +126,24 @@ public sealed class SqlBackendStore : IBackendStore
 
     public async Task<SubmitOutcome> SubmitRunAsync(BoardRun run)
     {
-        int changed = await ExecuteAsync(
+        await using var c = await _db.OpenAsync();
+        await using var tx = await c.BeginTransactionAsync();
+        int changed;
+        await using (var upsert = Command(c,
             "INSERT INTO best_runs (level_id, identity_id, finish_time, upload_date, received_at, replay) VALUES (@l, @i, @f, @u, @r, @p) " +
             "ON CONFLICT (level_id, identity_id) DO UPDATE SET finish_time = excluded.finish_time, upload_date = excluded.upload_date, " +
-            "received_at = excluded.received_at, replay = excluded.replay WHERE excluded.finish_time < best_runs.finish_time",
-            ("l", run.LevelId), ("i", run.IdentityId), ("f", run.FinishTime), ("u", run.UploadDate), ("r", run.ReceivedAt), ("p", run.Replay));
-        return changed == 1 ? SubmitOutcome.BestTime : SubmitOutcome.NotBestTime;
+            "received_at = excluded.received_at, replay = excluded.replay WHERE excluded.finish_time < best_runs.finish_time", tx,
+            ("l", run.LevelId), ("i", run.IdentityId), ("f", run.FinishTime), ("u", run.UploadDate), ("r", run.ReceivedAt), ("p", run.Replay)))
+            changed = await upsert.ExecuteNonQueryAsync();
+        if (changed != 1) return SubmitOutcome.NotBestTime;
+        // The board's head row is locked until commit, so its change numbers commit in order.
+        long seq;
+        await using (var head = Command(c, "INSERT INTO board_heads (level_id, seq) VALUES (@l, 1) ON CONFLICT (level_id) DO UPDATE SET seq = board_heads.seq + 1 RETURNING seq", tx, ("l", run.LevelId)))
+            seq = Convert.ToInt64(await head.ExecuteScalarAsync());
+        await using (var mark = Command(c, "UPDATE best_runs SET seq = @s WHERE level_id = @l AND identity_id = @i", tx, ("s", seq), ("l", run.LevelId), ("i", run.IdentityId)))
+            await mark.ExecuteNonQueryAsync();
+        await tx.CommitAsync();
+        return SubmitOutcome.BestTime;
     }
 
     public Task RecordRejectedRunAsync(BoardRun run, string reason) =>
@@ -138,34 +153,43 @@ public sealed class SqlBackendStore : IBackendStore
     public Task<IReadOnlyList<(string LevelId, string Reason)>> RejectedRunsAsync(string identityId) =>
         ListAsync("SELECT level_id, reason FROM rejected_runs WHERE identity_id = @i ORDER BY id", r => (r.GetString(0), r.GetString(1)), ("i", identityId));
 
-    public Task<IReadOnlyList<BoardRow>> BoardPageAsync(string levelId, int start, int count) =>
-        // The page comes from the board index alone; only its rows are joined to their accounts.
-        ListAsync("SELECT p.identity_id, a.username, a.avatar, a.picture_version, p.finish_time FROM " +
-                  "(SELECT identity_id, finish_time, received_at FROM best_runs WHERE level_id = @l ORDER BY finish_time, received_at, identity_id LIMIT @c OFFSET @s) p " +
-                  "LEFT JOIN accounts a ON a.identity_id = p.identity_id ORDER BY p.finish_time, p.received_at, p.identity_id",
+    public async Task<IReadOnlyList<BoardRow>> BoardPageAsync(string levelId, int start, int count)
+    {
+        // The rank tree names the page's first key; the page is a range of the board index from it.
+        if (count == 0 || (await BoardAsync(levelId)).At(start) is not { } first) return [];
+        return await ListAsync("SELECT p.identity_id, a.username, a.avatar, a.picture_version, p.finish_time FROM " +
+                  "(SELECT identity_id, finish_time, received_at FROM best_runs WHERE level_id = @l AND (finish_time, received_at, identity_id {ORDINAL}) >= (@f, @r, @i) " +
+                  "ORDER BY finish_time, received_at, identity_id {ORDINAL} LIMIT @c) p " +
+                  "LEFT JOIN accounts a ON a.identity_id = p.identity_id ORDER BY p.finish_time, p.received_at, p.identity_id {ORDINAL}",
             r => new BoardRow(r.GetString(0), NullableString(r, 1), NullableString(r, 2), r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4)),
-            ("l", levelId), ("c", count), ("s", start));
+            ("l", levelId), ("f", first.FinishTime), ("r", first.ReceivedAt), ("i", first.IdentityId), ("c", count));
+    }
 
     public Task<IReadOnlyList<(string IdentityId, int FinishTime)>> BestTimesAsync(string levelId, IReadOnlyList<string> identityIds) =>
-        ListInAsync("SELECT identity_id, finish_time FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id",
+        ListInAsync("SELECT identity_id, finish_time FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id {ORDINAL}",
             identityIds, r => (r.GetString(0), r.GetInt32(1)), ("l", levelId));
 
     public Task<IReadOnlyList<(string IdentityId, string Replay)>> ReplaysAsync(string levelId, IReadOnlyList<string> identityIds) =>
-        ListInAsync("SELECT identity_id, replay FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id",
+        ListInAsync("SELECT identity_id, replay FROM best_runs WHERE level_id = @l AND identity_id IN ({in}) ORDER BY finish_time, received_at, identity_id {ORDINAL}",
             identityIds, r => (r.GetString(0), r.GetString(1)), ("l", levelId));
 
-    public async Task<(long? Rank, long Count)> RankAsync(string levelId, string identityId)
+    public async Task<(long? Rank, long Count)> RankAsync(string levelId, string identityId) => (await BoardAsync(levelId)).RankOf(identityId);
+
+    /// <summary>The board's index on this host, brought up to date with the changes committed since it last looked.</summary>
+    async Task<BoardIndex> BoardAsync(string levelId)
     {
-        await using var c = await _db.OpenAsync();
-        long count;
-        await using (var total = Command(c, "SELECT COUNT(*) FROM best_runs WHERE level_id = @l", null, ("l", levelId)))
-            count = Convert.ToInt64(await total.ExecuteScalarAsync());
-        await using var ahead = Command(c,
-            "SELECT COUNT(*) FROM best_runs b, best_runs me WHERE me.level_id = @l AND me.identity_id = @i AND b.level_id = @l " +
-            "AND (b.finish_time, b.received_at, b.identity_id) < (me.finish_time, me.received_at, me.identity_id)", null, ("l", levelId), ("i", identityId));
-        await using var mine = Command(c, "SELECT 1 FROM best_runs WHERE level_id = @l AND identity_id = @i", null, ("l", levelId), ("i", identityId));
-        if (await mine.ExecuteScalarAsync() is null) return (null, count);
-        return (Convert.ToInt64(await ahead.ExecuteScalarAsync()), count);
+        var board = _boards.GetOrAdd(levelId, _ => new BoardIndex());
+        await board.Reading.WaitAsync();
+        try
+        {
+            board.Apply(await ListAsync("SELECT identity_id, finish_time, received_at, seq FROM best_runs WHERE level_id = @l AND seq > @s",
+                r => new BoardChange(new BoardKey(r.GetInt32(1), r.GetInt64(2), r.GetString(0)), r.GetInt64(3)), ("l", levelId), ("s", board.Seq)));
+        }
+        finally
+        {
+            board.Reading.Release();
+        }
+        return board;
     }
 
     // social network

@@ -9,7 +9,7 @@ public abstract class SqlDialect : IDisposable
 {
     public abstract string Name { get; }
     public abstract Task<DbConnection> OpenAsync();
-    /// <summary>Column types by placeholder: {BIGINT}, {BLOB}, {SERIAL} (an auto-numbered primary key).</summary>
+    /// <summary>Column types by placeholder: {BIGINT}, {BLOB}, {SERIAL} (an auto-numbered primary key), and {ORDINAL}, the bytewise collation of a text.</summary>
     public abstract string Types(string sql);
     /// <summary>Runs first inside the migration transaction, so two hosts never migrate at once.</summary>
     public abstract string MigrationLock { get; }
@@ -50,7 +50,7 @@ public sealed class SqliteDialect : SqlDialect
         return c;
     }
 
-    public override string Types(string sql) => sql.Replace("{BIGINT}", "INTEGER").Replace("{BLOB}", "BLOB").Replace("{SERIAL}", "INTEGER PRIMARY KEY");
+    public override string Types(string sql) => sql.Replace("{BIGINT}", "INTEGER").Replace("{BLOB}", "BLOB").Replace("{SERIAL}", "INTEGER PRIMARY KEY").Replace("{ORDINAL}", "");
     public override string MigrationLock => "SELECT 1";
     public override bool IsUniqueViolation(DbException e) => e is SqliteException { SqliteErrorCode: 19 };
 
@@ -64,7 +64,7 @@ public sealed class PostgresDialect(string connectionString) : SqlDialect
 
     public override string Name => "PostgreSQL";
     public override async Task<DbConnection> OpenAsync() => await _source.OpenConnectionAsync();
-    public override string Types(string sql) => sql.Replace("{BIGINT}", "BIGINT").Replace("{BLOB}", "BYTEA").Replace("{SERIAL}", "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY");
+    public override string Types(string sql) => sql.Replace("{BIGINT}", "BIGINT").Replace("{BLOB}", "BYTEA").Replace("{SERIAL}", "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY").Replace("{ORDINAL}", "COLLATE \"C\"");
     public override string MigrationLock => "SELECT pg_advisory_xact_lock(7171717)";
     public override bool IsUniqueViolation(DbException e) => e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
     public override void Dispose() => _source.Dispose();
