@@ -47,17 +47,17 @@ public static class BackendBenchmark
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { BaseAddress = new Uri(server.Address) };
         var seedWatch = Stopwatch.StartNew();
         await FillBoard(server.Store, boardSize);
+        // A live database has its statistics; a board filled a moment ago has none until autovacuum looks.
+        if (postgres is not null) Analyze(postgres);
         var client = new BackendClient(http, server.Region);
         var players = await Players(server, client, playerCount);
         Console.WriteLine($"{name}: seeded {boardSize} runs and {players.Length} players in {seedWatch.Elapsed.TotalSeconds:0.0} s");
 
-        var reads = await Phase(clients, seconds, async (worker, n, random) =>
-        {
-            var body = new JsonObject { ["LevelID"] = Level, ["StartingRank"] = random.Next(0, boardSize - 20), ["Count"] = 20 };
-            using var reply = await client.InvokeAsync("QXR_DownloadGlobalLeaderboard", body, players[worker % players.Length].Credentials);
-            return Failure(reply);
-        });
-        Report(name, "board reads (20 rows)", reads, 2000);
+        var reads = await Phase(clients, seconds, (worker, n, random) => ReadPage(client, players[worker % players.Length], random.Next(0, boardSize - 20)));
+        Report(name, "board reads (20 rows from a random rank)", reads, 2000);
+        // A page's cost should not grow with its depth.
+        foreach (int depth in new[] { 0, boardSize / 2, boardSize - 100 })
+            Report(name, $"board reads (20 rows from rank {depth})", await Phase(clients, seconds, (worker, _, _) => ReadPage(client, players[worker % players.Length], depth)), 2000);
 
         var ghost = RecordingJson.ReadCompact(File.ReadAllText(Path.Combine(ContentLocator.Find(), "Levels", "Ghosts", Level, "Faye Dunmore.json")));
         string replay = ReplayText.Write(ghost);
@@ -75,7 +75,26 @@ public static class BackendBenchmark
             return envelope.RootElement.GetProperty("statusCode").GetInt32() == 200 ? null : envelope.RootElement.GetProperty("body").GetString();
         });
         Report(name, "verified uploads", uploads, 300);
+
+        // Every player is on the board now, at a depth that depends on the upload's time.
+        var ranks = await Phase(clients, seconds, async (worker, n, _) =>
+        {
+            using var reply = await client.InvokeAsync("QXR_GetGlobalLeaderboardRank", new JsonObject { ["LeaderboardID"] = Level }, players[(worker + n * clients) % players.Length].Credentials);
+            if (Failure(reply) is { } failure) return failure;
+            using var envelope = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+            return JsonDocument.Parse(envelope.RootElement.GetProperty("body").GetString()!).RootElement.GetProperty("rank").ValueKind == JsonValueKind.Number ? null : "not ranked";
+        });
+        Report(name, "rank queries", ranks, 2000);
         try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    static async Task<string?> ReadPage(BackendClient client, BenchPlayer player, int start)
+    {
+        var body = new JsonObject { ["LevelID"] = Level, ["StartingRank"] = start, ["Count"] = 20 };
+        using var reply = await client.InvokeAsync("QXR_DownloadGlobalLeaderboard", body, player.Credentials);
+        if (Failure(reply) is { } failure) return failure;
+        using var envelope = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+        return JsonDocument.Parse(envelope.RootElement.GetProperty("body").GetString()!).RootElement.GetProperty("players").GetArrayLength() == 20 ? null : "short page";
     }
 
     sealed record BenchPlayer(string IdentityId, SigningCredentials Credentials);
@@ -157,6 +176,14 @@ public static class BackendBenchmark
             result[i] = new BenchPlayer(id, credentials);
         });
         return result;
+    }
+
+    static void Analyze(string cs)
+    {
+        using var c = new Npgsql.NpgsqlConnection(cs);
+        c.Open();
+        using var cmd = new Npgsql.NpgsqlCommand("ANALYZE", c);
+        cmd.ExecuteNonQuery();
     }
 
     static string FreshSchema(string cs)

@@ -14,7 +14,7 @@ public static class Program
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
         ["startup"] = ("fresh offscreen processes: process start to the menu's and the race's first drawn frames, the race scene's build [--runs N] [--game PATH] [--level NAME]", StartupBenchmark.Run),
         ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR] [--baseline PATH]", TableBenchmark.Run),
-        ["backend"] = ("the backend on loopback under 32 signed clients: board reads and verified uploads per second, p50/p99 latency, on SQLite and PostgreSQL [--postgres CONNECTION] [--clients N] [--seconds N]", BackendBenchmark.Run),
+        ["backend"] = ("the backend on loopback under 32 signed clients: board reads (at a random rank and at fixed depths), verified uploads and rank queries per second, p50/p99 latency, on SQLite and PostgreSQL [--postgres CONNECTION] [--clients N] [--seconds N] [--board N]", BackendBenchmark.Run),
         ["framerate"] = ("a bot race's finish time headless and offscreen at 30, 60 and 144 frames per second, each in a fresh game process [--level NAME] [--driver bot:SKILL]", FrameRateBenchmark.Run),
         ["replay"] = ("replay text bytes, encode and decode time per minute of run [--file PATH | --bot SEED] [--iterations N]", ReplayBenchmark.Run),
     };

@@ -124,7 +124,7 @@ public sealed class SqlBackendStore : IBackendStore
 
     // runs and boards
 
-    public async Task<SubmitOutcome> SubmitRunAsync(BoardRun run)
+    public Task<SubmitOutcome> SubmitRunAsync(BoardRun run) => WritingAsync(async () =>
     {
         await using var c = await _db.OpenAsync();
         await using var tx = await c.BeginTransactionAsync();
@@ -144,7 +144,7 @@ public sealed class SqlBackendStore : IBackendStore
             await mark.ExecuteNonQueryAsync();
         await tx.CommitAsync();
         return SubmitOutcome.BestTime;
-    }
+    });
 
     public Task RecordRejectedRunAsync(BoardRun run, string reason) =>
         ExecuteAsync("INSERT INTO rejected_runs (level_id, identity_id, finish_time, upload_date, received_at, replay, reason) VALUES (@l, @i, @f, @u, @r, @p, @why)",
@@ -179,18 +179,27 @@ public sealed class SqlBackendStore : IBackendStore
     async Task<BoardIndex> BoardAsync(string levelId)
     {
         var board = _boards.GetOrAdd(levelId, _ => new BoardIndex());
-        await board.Reading.WaitAsync();
-        try
+        if (board.Seq < 0)
         {
-            board.Apply(await ListAsync("SELECT identity_id, finish_time, received_at, seq FROM best_runs WHERE level_id = @l AND seq > @s",
-                r => new BoardChange(new BoardKey(r.GetInt32(1), r.GetInt64(2), r.GetString(0)), r.GetInt64(3)), ("l", levelId), ("s", board.Seq)));
+            // A cold board is loaded by one reader; the others wait for it instead of loading it too.
+            await board.Loading.WaitAsync();
+            try
+            {
+                if (board.Seq < 0) await CatchUpAsync(board, levelId);
+            }
+            finally
+            {
+                board.Loading.Release();
+            }
         }
-        finally
-        {
-            board.Reading.Release();
-        }
+        // Readers catch up side by side: applying a change twice does nothing.
+        await CatchUpAsync(board, levelId);
         return board;
     }
+
+    async Task CatchUpAsync(BoardIndex board, string levelId) =>
+        board.Apply(await ListAsync("SELECT identity_id, finish_time, received_at, seq FROM best_runs WHERE level_id = @l AND seq > @s",
+            r => new BoardChange(new BoardKey(r.GetInt32(1), r.GetInt64(2), r.GetString(0)), r.GetInt64(3)), ("l", levelId), ("s", board.Seq)));
 
     // social network
 
@@ -213,9 +222,8 @@ public sealed class SqlBackendStore : IBackendStore
     public Task<SocialUser?> FindSocialUserAsync(string id) =>
         SingleAsync("SELECT id, name, password_hash FROM social_users WHERE id = @id", ReadSocialUser, ("id", id));
 
-    public async Task<bool> BefriendAsync(string a, string b)
+    public Task<bool> BefriendAsync(string a, string b) => a == b ? Task.FromResult(false) : WritingAsync(async () =>
     {
-        if (a == b) return false;
         await using var c = await _db.OpenAsync();
         await using var tx = await c.BeginTransactionAsync();
         foreach (var (x, y) in new[] { (a, b), (b, a) })
@@ -225,7 +233,7 @@ public sealed class SqlBackendStore : IBackendStore
         }
         await tx.CommitAsync();
         return true;
-    }
+    });
 
     public Task<IReadOnlyList<SocialUser>> FriendsWhoPlayAsync(string userId, string provider) =>
         ListAsync("SELECT u.id, u.name, u.password_hash FROM social_friends f JOIN social_users u ON u.id = f.b WHERE f.a = @u " +
@@ -257,11 +265,25 @@ public sealed class SqlBackendStore : IBackendStore
         return cmd;
     }
 
-    async Task<int> ExecuteAsync(string sql, params (string, object?)[] args)
+    Task<int> ExecuteAsync(string sql, params (string, object?)[] args) => WritingAsync(async () =>
     {
         await using var c = await _db.OpenAsync();
         await using var cmd = Command(c, sql, null, args);
         return await cmd.ExecuteNonQueryAsync();
+    });
+
+    async Task<T> WritingAsync<T>(Func<Task<T>> write)
+    {
+        if (_db.WriteGate is not { } gate) return await write();
+        await gate.WaitAsync();
+        try
+        {
+            return await write();
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
 
     async Task<T?> SingleAsync<T>(string sql, Func<DbDataReader, T> read, params (string, object?)[] args) where T : class

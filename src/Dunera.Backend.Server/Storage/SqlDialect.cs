@@ -14,6 +14,8 @@ public abstract class SqlDialect : IDisposable
     /// <summary>Runs first inside the migration transaction, so two hosts never migrate at once.</summary>
     public abstract string MigrationLock { get; }
     public abstract bool IsUniqueViolation(DbException e);
+    /// <summary>Taken around every write when the database has a single writer: writers then queue here in turn instead of sleeping in its busy wait.</summary>
+    public virtual SemaphoreSlim? WriteGate => null;
     public virtual void Dispose() { }
 }
 
@@ -52,6 +54,7 @@ public sealed class SqliteDialect : SqlDialect
 
     public override string Types(string sql) => sql.Replace("{BIGINT}", "INTEGER").Replace("{BLOB}", "BLOB").Replace("{SERIAL}", "INTEGER PRIMARY KEY").Replace("{ORDINAL}", "");
     public override string MigrationLock => "SELECT 1";
+    public override SemaphoreSlim? WriteGate { get; } = new(1, 1);
     public override bool IsUniqueViolation(DbException e) => e is SqliteException { SqliteErrorCode: 19 };
 
     public override void Dispose() => SqliteConnection.ClearAllPools();

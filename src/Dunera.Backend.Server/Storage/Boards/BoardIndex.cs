@@ -11,10 +11,10 @@ public sealed class BoardIndex
     readonly Dictionary<string, BoardKey> _best = new(StringComparer.Ordinal);
     readonly object _gate = new();
 
-    /// <summary>Held while the host reads changes, so a cold board is loaded once.</summary>
-    public SemaphoreSlim Reading { get; } = new(1, 1);
+    /// <summary>Held while a cold board loads, so it is loaded once.</summary>
+    public SemaphoreSlim Loading { get; } = new(1, 1);
 
-    /// <summary>The highest change number applied; -1 before the first read.</summary>
+    /// <summary>The highest change number applied; -1 before the first read (rows from before change numbers have 0).</summary>
     public long Seq { get { lock (_gate) return _seq; } }
     long _seq = -1;
 
@@ -22,6 +22,7 @@ public sealed class BoardIndex
     {
         lock (_gate)
         {
+            _seq = Math.Max(_seq, 0);
             foreach (var change in changes)
             {
                 var key = change.Key;
