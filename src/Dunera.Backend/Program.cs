@@ -6,16 +6,19 @@ using Dunera.Online.Backend;
 namespace Dunera.Backend;
 
 /// <summary>
-/// Runs a shared backend: "[--urls URLS] [--db CONNECTION] [--data-dir DIR] [--pool-id ID]", or manages the
-/// social network stand-in: "social add-user NAME PASSWORD", "social befriend A B".
+/// Runs a shared backend: "[--urls URLS] [--db CONNECTION] [--data-dir DIR] [--pool-id ID] [--seed FILE|none]", or manages the
+/// social network stand-in: "social add-user NAME PASSWORD", "social befriend A B", "social add-seed-players PASSWORD"
+/// (the seed file's players, for "BoardSeeder --upload").
 /// </summary>
 public static class Program
 {
     const string Usage = """
-        usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID]
+        usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID] [--seed FILE|none]
+               (--seed none: no seeded boards of its own, for a server that "BoardSeeder --upload" fills)
                Dunera.Backend social add-user NAME PASSWORD [--db …] [--data-dir DIR]
                Dunera.Backend social befriend NAME NAME [--db …] [--data-dir DIR]
                Dunera.Backend analytics report [--data-dir DIR]
+               Dunera.Backend social add-seed-players PASSWORD [--db …] [--data-dir DIR]
         """;
 
     public static async Task<int> Main(string[] args)
@@ -37,7 +40,7 @@ public static class Program
             else positional.Add(args[i]);
         }
         foreach (string key in named.Keys)
-            if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id")) return Fail($"unknown option {key}");
+            if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id" or "--seed")) return Fail($"unknown option {key}");
         // A shared server keeps its data apart from a player's embedded one.
         string dataDir = Path.GetFullPath(named.GetValueOrDefault("--data-dir") ?? Path.Combine(Dunera.Engine.DataPaths.DefaultDataDirectory(), "server"));
         string? db = named.GetValueOrDefault("--db");
@@ -46,6 +49,7 @@ public static class Program
             if (positional.Count == 0) return await ServeAsync(named, dataDir, db);
             if (positional[0] == "social" && positional.Count == 4) return await SocialAsync(positional, dataDir, db);
             if (positional is ["analytics", "report"]) return AnalyticsReport(dataDir);
+            if (positional is ["social", "add-seed-players", var password]) return await AddSeedPlayersAsync(password, dataDir, db);
             return Fail("unknown command: " + string.Join(' ', positional));
         }
         catch (ArgumentException e)
@@ -64,7 +68,12 @@ public static class Program
             PostgresConnectionString = db,
             PoolId = named.GetValueOrDefault("--pool-id"),
             Rules = new GameRaceRules(ContentLocator.Find()),
-            SeedFile = Path.Combine(ContentLocator.Find(), Seeding.SeedFile.ResourcePath),
+            SeedFile = named.GetValueOrDefault("--seed") switch
+            {
+                null => Path.Combine(ContentLocator.Find(), Seeding.SeedFile.ResourcePath),
+                "none" => null,
+                var file => Path.GetFullPath(file),
+            },
         });
         // Ctrl+C and SIGTERM stop the server cleanly: the database is closed before the process ends.
         var stop = new TaskCompletionSource();
@@ -120,6 +129,19 @@ public static class Program
             index++;
         }
         return bosses;
+    }
+
+    /// <summary>Each seeded player as a social user with the password, so "BoardSeeder --upload" can sign in as them.</summary>
+    static async Task<int> AddSeedPlayersAsync(string password, string dataDir, string? db)
+    {
+        var seed = Seeding.SeedFile.Read(Path.Combine(ContentLocator.Find(), Seeding.SeedFile.ResourcePath));
+        using var store = await StoreAsync(dataDir, db);
+        var social = new SocialNetwork(store, TimeProvider.System);
+        int added = 0;
+        foreach (var player in seed.Players)
+            if (await social.AddUserAsync(player.Username, password) is not null) added++;
+        Console.WriteLine($"{added} seeded players added as social users ({seed.Players.Count - added} were there already)");
+        return 0;
     }
 
     static async Task<SqlBackendStore> StoreAsync(string dataDir, string? db)

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Dunera.Backend.Client;
+using Dunera.Backend.Identity;
 using Dunera.Backend.Seeding;
 using Dunera.Core.Levels;
 using Dunera.Core.Levels.Construction;
@@ -14,7 +16,11 @@ namespace Dunera.Tools.BoardSeeder;
 /// Races the driver bot headless as a few dozen seeded players, each at a skill and upgrade levels of their own,
 /// on the first campaign levels and every multiplayer course, and writes the finished runs as the backend's seed
 /// file ("content/Backend/SeedRuns.json"). A fresh backend checks each run and puts it on its boards.
+/// With --upload it races nothing: it sends the seed file's runs to a running backend through the signed protocol
+/// as the seeded players (social users made with "Dunera.Backend social add-seed-players PASSWORD"), and prints
+/// the replies, the rate and the latency, so it also puts load on a shared server.
 /// "BoardSeeder [--content DIR] [--players N] [--levels N] [--threads N]"
+/// "BoardSeeder --upload URL --pool-id REGION:UUID --password PASSWORD [--clients N] [--content DIR]"
 /// </summary>
 public static class Program
 {
@@ -26,8 +32,24 @@ public static class Program
             new CommandLineOption("--players", "N", "seeded players (default 16)"),
             new CommandLineOption("--levels", "N", "campaign levels from Level 1 (default 10)"),
             new CommandLineOption("--threads", "N", "races at once (default: one per core, less one)"),
+            new CommandLineOption("--upload", "URL", "send the seed file's runs to the backend at URL instead of racing"),
+            new CommandLineOption("--pool-id", "REGION:UUID", "the identity pool the backend serves (it prints it on start)"),
+            new CommandLineOption("--password", "PASSWORD", "the seeded players' social network password"),
+            new CommandLineOption("--clients", "N", "players uploading at once (default 8)"),
         ], args);
         string contentRoot = Path.GetFullPath(options.Get("--content") ?? CheckoutContent());
+        if (options.Get("--upload") is { } url)
+        {
+            try
+            {
+                return Upload(url, options, contentRoot);
+            }
+            catch (CommandLineException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
         int playerCount = options.GetInt("--players") ?? 16, levelCount = options.GetInt("--levels") ?? 10;
         int threads = options.GetInt("--threads") ?? Math.Max(1, Environment.ProcessorCount - 1);
 
@@ -70,6 +92,21 @@ public static class Program
         Console.WriteLine($"{jobs.Count} races on {threads} threads in {wall.Elapsed.TotalSeconds:0} s: {runs.Count} finished, {unfinished} not; " +
                           $"{new FileInfo(path).Length / 1024} KB written to {SeedFile.ResourcePath}");
         return 0;
+    }
+
+    static int Upload(string url, CommandLine options, string contentRoot)
+    {
+        string poolId = options.Get("--pool-id") ?? throw new CommandLineException("--upload needs --pool-id (the backend prints it on start)");
+        string password = options.Get("--password") ?? throw new CommandLineException("--upload needs --password");
+        string region = IdentityPoolId.RegionOf(poolId) ?? throw new CommandLineException($"'{poolId}' is not an identity pool id (REGION:UUID)");
+        var seed = SeedFile.Read(Path.Combine(contentRoot, SeedFile.ResourcePath));
+        using var http = new HttpClient { BaseAddress = new Uri(url) };
+        var uploader = new SeedUploader(new BackendClient(http, region), poolId, password, TimeProvider.System);
+        var report = uploader.UploadAsync(seed, options.GetInt("--clients") ?? 8).GetAwaiter().GetResult();
+        foreach (string skip in report.Skipped) Console.WriteLine("skipped " + skip);
+        Console.WriteLine($"{report.Uploads} uploads in {report.Seconds:0.0} s ({report.Uploads / report.Seconds:0}/s), p50 {report.P50Ms:0.0} ms, p99 {report.P99Ms:0.0} ms, {report.RateLimited} refused by the rate limit and retried: " +
+                          string.Join(", ", report.Replies.OrderBy(r => r.Key, StringComparer.Ordinal).Select(r => $"{r.Key} {r.Value}")));
+        return report.Skipped.Count == 0 && report.Replies.Keys.All(k => k is "BEST_TIME" or "NOT_BEST_TIME") ? 0 : 1;
     }
 
     /// <summary>The checkout's content folder (not the copy beside the binary), found from the working folder up.</summary>

@@ -33,6 +33,17 @@ public sealed class BackendClient(HttpClient http, string region, TimeProvider? 
         return body.GetProperty("access_token").GetString()!;
     }
 
+    /// <summary>The social network's id of the token's user.</summary>
+    public async Task<string> SocialIdAsync(string socialToken)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Get, "/social/me");
+        message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", socialToken);
+        using var reply = await http.SendAsync(message);
+        var body = JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement;
+        if (!reply.IsSuccessStatusCode) throw new BackendClientException("OAuthException", body.GetProperty("error").GetProperty("message").GetString() ?? "");
+        return body.GetProperty("id").GetString()!;
+    }
+
     public Task<string> GetIdAsync(string poolId, string? socialToken = null) => GetIdAsync(poolId, Logins(socialToken));
 
     /// <summary>The identity id of the logins (provider name → token); a new anonymous one without logins.</summary>
