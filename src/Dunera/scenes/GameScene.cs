@@ -111,7 +111,7 @@ public static class GameScene
     static Countdown BuildStartLights(RectTransform parent)
     {
         var root = RectTransform.Create("Countdown", parent);
-        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0.72f);
+        root.AnchorMin = root.AnchorMax = HudBuilder.StartLightsAnchor;
         root.SizeDelta = new Vector2(420f, 300f);
         var countdown = root.AddComponent<Countdown>();
         countdown.m_redContainer = StartLightsArt.Housing(green: false);

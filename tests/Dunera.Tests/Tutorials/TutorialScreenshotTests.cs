@@ -106,18 +106,21 @@ public class TutorialScreenshotTests
     [InlineData(1280, 800)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void TheLessonBoxAndTheHelpCardStayClearOfTheStartLights(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    public void TheStageBannerTheHelpCardAndTheLessonBoxStayClearOfTheStartLights(int width, int height) => GraphicsThread.WithGame(width, height, game =>
     {
-        var tutorial = Race<Tutorial1>(game, 1);
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.Game);
+        Game.Instance!.LoadPrerunLevel(Resources.Load<LevelList>(LevelList.PrerunPath)!.levels[0], 1);
+        var hud = GameUI.Find()!;
         var lights = GameObject.FindObjectOfType<Countdown>()!;
         var help = GameObject.FindObjectOfType<Help>()!;
-        Assert.NotNull(help.GetComponent<RectTransform>());
-        // Frame by frame while the box slides in and the card fades out, with the lights on GO.
-        for (int i = 0; i < 40; i++)
+        var box = hud.tutorialBox!;
+        var banner = hud.m_preRunNumber!;
+        void StepAndCheck()
         {
             game.Host.StepFrame();
             // The card goes once it has faded.
-            foreach (var panel in new[] { tutorial.gameUI!.tutorialBox!.GetComponent<RectTransform>(), help.GetComponent<RectTransform>() }.OfType<RectTransform>())
+            foreach (var panel in new[] { banner, box, help.GameObject }.Where(p => p.ActiveInHierarchy).Select(p => p.GetComponent<RectTransform>()!))
             {
                 var r = panel.ScreenRect;
                 foreach (var part in new[] { lights.m_container!.RectTransform, lights.m_countdown!.RectTransform })
@@ -125,8 +128,16 @@ public class TutorialScreenshotTests
                 Assert.True(r.X >= 0f && r.Right <= width, $"{panel.Name} at {r} leaves the screen's sides");
             }
         }
+        // The count, with the stage banner and the help card up at its start.
+        StepAndCheck();
+        Assert.True(banner.ActiveInHierarchy && help.GameObject.ActiveInHierarchy);
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"prerun-count-start-lights-{width}x{height}.png"));
+        for (int i = 0; i < 600 && !Game.Instance.started; i++) StepAndCheck();
+        Assert.True(Game.Instance.started);
+        // Frame by frame while the box slides in and the card fades out, with the lights on GO.
+        for (int i = 0; i < 40; i++) StepAndCheck();
         PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"tutorial-box-start-lights-{width}x{height}.png"));
-        Assert.True(tutorial.gameUI!.tutorialBox!.ActiveSelf);
+        Assert.True(box.ActiveSelf);
         Assert.True(lights.GetComponent<CanvasGroup>()!.Alpha > 0.9f, "the lights had faded before the box was in");
     });
 }

@@ -13,6 +13,9 @@ namespace Dunera.Core.Hud;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>Where the start lights hang: the middle of the screen, near the top.</summary>
+    public static readonly Vector2 StartLightsAnchor = new(0.5f, 0.72f);
+
     const int ButtonSize = 190;
 
     public static void Build(GameUI ui, RectTransform canvas)
@@ -66,7 +69,8 @@ public static class HudBuilder
 
     static void BuildStageBanner(GameUI ui, RectTransform canvas)
     {
-        var banner = Node("Pre Run Stage", canvas, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(520f, 130f));
+        // Under the start lights' number, on their anchor, so it never covers the count at any shape of screen.
+        var banner = Node("Pre Run Stage", canvas, StartLightsAnchor, new Vector2(0f, -215f), new Vector2(520f, 130f));
         var image = banner.AddComponent<Image>();
         image.Sprite = HudArt.Panel("StageBanner", 520, 130, new Color(0.07f, 0.08f, 0.1f, 0.85f));
         image.RaycastTarget = false;
