@@ -167,6 +167,32 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
+    public void EscapeInAPrerunHoldsTheRaceAndAsksWhetherToQuitAndEscapeAgainGoesOn()
+    {
+        _game.m_gameMode = GameMode.PreRun;
+        _game.ui!.Controls!.DisableTopButtons();
+        _rig.Tap(Keys.Escape);
+        Assert.False(Pause.IsShown);
+        Assert.True(Question.GameObject.ActiveInHierarchy);
+        Assert.Equal(YesNoPanel.QuitQuestion, Question.m_description!.Value);
+        Assert.Equal(0f, Time.TimeScale);
+        // No restart behind the question.
+        float timer = _game.timer;
+        _rig.Tap(Keys.R);
+        Assert.Same(_game, Game.Instance);
+        Assert.Equal(timer, _game.timer);
+
+        _rig.Tap(Keys.Escape);
+        Assert.False(Question.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Application.QuitRequested);
+
+        _rig.Tap(Keys.Escape);
+        Question.Confirm();
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void RRestartsInPlaceButNotWhilePaused()
     {
         _rig.Host.RunFor(2f);

@@ -1,12 +1,17 @@
 using Dunera.Core.Flow;
 using Dunera.Core.Hud;
+using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.UI.Panels;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Core.Controls;
 
-/// <summary>Keys of the race scene: Escape pauses and resumes (as the pause button does), R restarts the race in place until it has ended.</summary>
+/// <summary>
+/// Keys of the race scene: Escape pauses and resumes (as the pause button does) or, in a pre-run, which has no pause
+/// panel, holds the race and asks whether to quit the game; R restarts the race in place until it has ended.
+/// </summary>
 public sealed class RaceKeys : Component
 {
     public Game? game;
@@ -17,10 +22,21 @@ public sealed class RaceKeys : Component
         if (Input.GetKeyDown(Keys.Escape))
         {
             if (PauseScreen.Find() is { IsShown: true } pause) pause.Back();
+            else if (ShownQuestion is { } question) question.Deny();
             else if (CanPause) game.ui?.Controls?.Pause();
+            else if (game.GameMode == GameMode.PreRun && !game.complete) AskToQuit(game);
         }
-        else if (Input.GetKeyDown(Keys.R) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true })
+        else if (Input.GetKeyDown(Keys.R) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)
             GameFlow.RestartLevel();
+    }
+
+    static YesNoPanel? ShownQuestion =>
+        PanelManager.Instance?.GetPanel(YesNoPanel.PanelName) is { ActiveInHierarchy: true } panel ? panel.GetComponent<YesNoPanel>() : null;
+
+    static void AskToQuit(Game game)
+    {
+        game.Hold();
+        YesNoPanel.Show(YesNoPanel.QuitHeader, YesNoPanel.QuitQuestion, Application.Quit, game.Resume);
     }
 
     /// <summary>Only while the HUD offers its pause button and the race has not ended.</summary>

@@ -498,8 +498,14 @@ public sealed class Game : SceneSingleton<Game>
 
     public void Pause()
     {
-        Time.TimeScale = 0f;
+        Hold();
         PauseScreen.Show(this);
+    }
+
+    /// <summary>Stops the race without the pause panel, for a question asked over it; <see cref="Resume"/> goes on.</summary>
+    public void Hold()
+    {
+        Time.TimeScale = 0f;
         OnPaused?.Invoke();
     }
 
