@@ -42,7 +42,8 @@ public sealed class AWSManagerLive : Component, IAWSManager
     Dictionary<string, VantorUser> m_friendsMap = new(StringComparer.Ordinal);
     bool m_friendsLoaded;
     readonly ConcurrentQueue<Action> _finished = new();
-    readonly ConcurrentQueue<string> _notices = new();
+    /// <summary>Identity ids the provider found on its worker threads, cached at the next poll.</summary>
+    readonly ConcurrentQueue<string> _newIdentities = new();
     int _inFlight;
 
     public static AWSManagerLive? Existing => Engine.Engine.TryCurrent is null ? null : EngineInstance<AWSManagerLive>.Value;
@@ -79,7 +80,7 @@ public sealed class AWSManagerLive : Component, IAWSManager
         _http = new HttpClient { BaseAddress = new Uri(connection.Url), Timeout = Timeout.InfiniteTimeSpan };
         var client = new BackendClient(_http, LambdaRegionEndpoint);
         m_cognitoCredentials = new CacheableCognitoAWSCredentials(client, pool);
-        m_cognitoCredentials.IdentityChanged += (_, id) => _notices.Enqueue("AWSManagerLive.OnIdentityChangedEvent() - NewIdentityId: " + id);
+        m_cognitoCredentials.IdentityChanged += (_, id) => _newIdentities.Enqueue(id);
         m_lambdaClient = new FunctionClient(client, m_cognitoCredentials, timeout);
         Debug.Log("GetCachedIdentityId() - " + m_cognitoCredentials.GetCachedIdentityId());
         m_mainUser = new VantorUser();
@@ -112,7 +113,11 @@ public sealed class AWSManagerLive : Component, IAWSManager
     /// <summary>Runs the handlers of the calls that have ended, in the order they ended. Main thread only.</summary>
     public void Poll()
     {
-        while (_notices.TryDequeue(out var notice)) Debug.Log(notice);
+        while (_newIdentities.TryDequeue(out var id))
+        {
+            Debug.Log("AWSManagerLive.OnIdentityChangedEvent() - NewIdentityId: " + id);
+            if (id == m_cognitoCredentials.CurrentIdentityId) m_cognitoCredentials.CacheIdentityId(id);
+        }
         while (_finished.TryDequeue(out var handler))
         {
             _inFlight--;

@@ -157,3 +157,28 @@ public sealed class LiveBackendTests
         Assert.False(rig.Logged("AWSManagerLive.UploadReplay()"));
     }
 }
+
+public sealed class StaleIdentityTests
+{
+    [Fact]
+    public void A_cached_identity_the_pool_does_not_hold_is_replaced_by_a_new_one()
+    {
+        using var rig = new OnlineRig();
+        const string stale = "us-west-2:00000000-0000-4000-8000-00000000dead";
+        Preferences.SetString(CacheableCognitoAWSCredentials.SaveKey, stale);
+        Preferences.Save();
+        rig.Restart();
+        bool signedIn = false;
+        rig.Live.LoginSuccessEvent = () => signedIn = true;
+        rig.Live.LogInUnauthenticated();
+        rig.StepUntil(() => signedIn);
+        List<Dunera.Core.Levels.LeaderboardEntryData>? rows = null;
+        rig.Live.DownloadGlobalLeaderboard("Level 1", 0, 5, r => rows = r);
+        rig.StepUntil(() => rows is not null);
+        rig.Host.Step();
+        string id = Preferences.GetString(CacheableCognitoAWSCredentials.SaveKey);
+        Assert.NotEqual(stale, id);
+        Assert.Equal(rig.Live.Credentials.CurrentIdentityId, id);
+        Assert.True(rig.Logged("AWSManagerLive.OnIdentityChangedEvent() - NewIdentityId: " + id));
+    }
+}

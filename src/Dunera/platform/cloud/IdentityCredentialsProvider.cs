@@ -22,6 +22,11 @@ public class IdentityCredentialsProvider
     SigningCredentials? _credentials;
     /// <summary>Counts changes of the logins, so a fetch started before one is not kept.</summary>
     int _generation;
+    /// <summary>The pool refused the cached identity: it is not used again.</summary>
+    volatile bool _cacheRefused;
+
+    /// <summary>The identity service's answer for an identity it does not hold.</summary>
+    const string UnknownIdentity = "ResourceNotFoundException";
 
     public IdentityCredentialsProvider(BackendClient client, string poolId, TimeProvider? time = null)
     {
@@ -84,7 +89,7 @@ public class IdentityCredentialsProvider
             generation = _generation;
         }
         // Read before the first wait, on the caller's thread.
-        string cached = logins.Count == 0 ? GetCachedIdentityId() : "";
+        string cached = logins.Count == 0 && !_cacheRefused ? GetCachedIdentityId() : "";
         if (cached.Length > 0) return Adopt(cached, generation);
         await _fetching.WaitAsync(cancel);
         try
@@ -105,6 +110,24 @@ public class IdentityCredentialsProvider
     {
         lock (_lock)
             if (_credentials is { } held && held.Expiration - _time.GetUtcNow() > RefreshBefore) return held;
+        try
+        {
+            return await FetchCredentialsAsync(cancel);
+        }
+        catch (BackendClientException e) when (e.Type == UnknownIdentity && LoginsCount == 0)
+        {
+            // The cached anonymous identity is not the pool's (its data was reset): take a new one.
+            lock (_lock)
+            {
+                _identityId = null;
+                _cacheRefused = true;
+            }
+            return await FetchCredentialsAsync(cancel);
+        }
+    }
+
+    async Task<SigningCredentials> FetchCredentialsAsync(CancellationToken cancel)
+    {
         string identityId = await GetIdentityIdAsync(cancel);
         await _fetching.WaitAsync(cancel);
         try
