@@ -1,6 +1,7 @@
 using Dunera.Engine;
 using Dunera.Online.Backend;
 using Dunera.Platform;
+using Dunera.Platform.Social;
 
 namespace Dunera.Online;
 
@@ -35,6 +36,18 @@ public sealed class AWSManager : Component
         var live = AWSManagerLive.Instance;
         State.Manager = live;
         PlayerAccount.Use(new BackendPlayerAccount(live));
+        if (SocialSdk.Current is null) return;
+        var social = FacebookManager.Instance;
+        live.Social = social;
+        social.LoginSuccess += OnFacebookLoginSuccess;
+        social.LoginFail += OnFacebookLoginFailure;
+    }
+
+    public static void OnFacebookLoginSuccess()
+    {
+        Debug.Log("AWSManager.OnFacebookLoginSuccess()");
+        var social = FacebookManager.Instance;
+        Instance.LogIn(AuthType.FACEBOOK, social.TokenString ?? "", social.AvatarTexture);
     }
 
     protected override void Awake()
@@ -58,19 +71,28 @@ public sealed class AWSManager : Component
 
     /// <summary>
     /// At start-up: once the backend answers on its address, the social sign-in's outcome decides the login;
-    /// with no social login held that is the anonymous one. Nothing happens while there is no backend.
+    /// with no social login held that is the anonymous one. Nothing happens while there is no backend. The
+    /// stand-in network's SDK is made then, with <paramref name="signInScreen"/> (none: no social SDK).
     /// </summary>
-    public static void StartWhenBackendReady() => Engine.Engine.Current.Routines.Start(null, WaitForBackend());
+    public static void StartWhenBackendReady(ISocialSignInScreen? signInScreen = null) =>
+        Engine.Engine.Current.Routines.Start(null, WaitForBackend(signInScreen));
 
-    static System.Collections.IEnumerator WaitForBackend()
+    static System.Collections.IEnumerator WaitForBackend(ISocialSignInScreen? signInScreen)
     {
         while (BackendConnection.Current is null) yield return null;
-        OnFacebookLoginFailure("initialized but not logged in");
+        if (signInScreen is not null && SocialSdk.Current is null) SocialSdk.Current = StandInSocialSdk.Create(BackendConnection.Current.Url, signInScreen);
+        // The social manager's start reports its outcome to the backend; without a social SDK there is none to wait for.
+        if (SocialSdk.Current is null)
+        {
+            Initialize();
+            OnFacebookLoginFailure("initialized but not logged in");
+        }
+        else Initialize();
     }
 
     sealed class BackendPlayerAccount(AWSManagerLive live) : IPlayerAccount
     {
-        public bool SignedInWithSocial => live.LoginsCount > 0;
+        public bool SignedInWithSocial => FacebookManager.Existing?.IsLoggedIn ?? live.LoginsCount > 0;
         public string UserName => live.MainUser?.UserName ?? "";
 
         public event Action<string>? onUsernameChanged
