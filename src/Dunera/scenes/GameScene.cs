@@ -34,6 +34,7 @@ public static class GameScene
         // On its own object: the race end hides the HUD, and the results panels still take their taps.
         new GameObject("EventSystem").AddComponent<EventSystem>();
         AwardServices.Ensure();
+        RewardPanelsBuilder.EnsureManagers();
         var camera = BuildCamera();
         var ui = BuildHud(out var countdown, out var ahead, out var behind, out var nameTags);
         var gameObject = new GameObject("Game");
@@ -70,7 +71,7 @@ public static class GameScene
         var canvas = new GameObject("Panels").AddComponent<Canvas>();
         canvas.SortOrder = PanelsSortOrder;
         var manager = PanelManagerBuilder.Build(canvas.RectTransform, "",
-            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, CustomizationEarnedBuilder.Build, GhostDataLevelCompleteBuilder.Build, .. SharedPanels.Builders]);
+            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, CustomizationEarnedBuilder.Build, GhostDataLevelCompleteBuilder.Build, .. RewardPanelsBuilder.Builders, .. SharedPanels.Builders]);
         manager.GetPanel(BossLevelComplete.PanelName)!.GetComponent<BossLevelComplete>()!.m_showEarned = (boss, item) => CustomizationEarned.Show(boss, [item]);
         manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }

@@ -18,6 +18,7 @@ public static class MenuScene
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         AwardServices.Ensure();
+        RewardPanelsBuilder.EnsureManagers();
         GameFlow.UseLevelPopups(new LevelPopups());
         new GameObject("MenuKeys").AddComponent<MenuKeys>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -34,6 +35,7 @@ public static class MenuScene
             LevelPopupPanel.Build,
             .. StoryPopupsBuilder.Builders,
             GameCompletePanelBuilder.Build,
+            .. RewardPanelsBuilder.Builders,
             .. SharedPanels.Builders,
         ]);
     }

@@ -10,6 +10,28 @@ public class SingletonTests
 
     sealed class RaceBoss : SceneSingleton<RaceBoss> { }
 
+    sealed class Keeper : PersistentSingleton<Keeper> { }
+
+    [Fact]
+    public void PersistentSingletonsOutliveScenesAndASecondCopyDestroysItself()
+    {
+        using var t = new TestHost();
+        SceneManager.Register("Boot", () => new GameObject("Keeper").AddComponent<Keeper>());
+        SceneManager.Register("Menu", () => new GameObject("Menu"));
+        SceneManager.LoadScene("Boot");
+        var first = Keeper.Instance;
+        Assert.NotNull(first);
+        SceneManager.LoadScene("Menu");
+        SceneManager.LoadScene("Boot");
+        t.Step();
+        Assert.Same(first, Keeper.Instance);
+        Assert.False(first!.IsDestroyed);
+        Assert.Single(GameObject.FindObjectsOfType<Keeper>());
+        GameObject.Destroy(first.GameObject);
+        t.Step();
+        Assert.Null(Keeper.Instance);
+    }
+
     [Fact]
     public void PlainSingletonsAreMadeOnFirstUseOncePerEngine()
     {

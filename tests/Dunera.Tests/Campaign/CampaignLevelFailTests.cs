@@ -70,13 +70,12 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
     }
 
     [Fact]
-    public void The_video_offer_says_it_is_coming()
+    public void The_video_offer_plays_the_sponsor_film()
     {
         CampaignLevelFail.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3));
+        Dunera.Platform.RewardedVideoAds.Current.Init("5e1c7a09");
         _panel.m_watchVideoObject!.GetComponent<Button>()!.Press();
-        var message = PanelManager.Instance!.GetPanel(SuccessFailPanel.PanelName);
-        Assert.True(message?.ActiveSelf, "the message shows");
-        Assert.Equal(ComingSoon.Header, message!.GetComponent<SuccessFailPanel>()!.m_header!.Value);
+        Assert.NotNull(GameObject.FindObjectOfType<Dunera.Platform.SponsorFilm>());
     }
 
     [Fact]

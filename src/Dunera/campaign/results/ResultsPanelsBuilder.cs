@@ -3,6 +3,7 @@ using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
+using Dunera.Services.Rewards;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
@@ -260,7 +261,8 @@ public static class ResultsPanelsBuilder
         UiPicture.Create(play.RectTransform, "Arrow", ResultsArt.Instance.NextArrow, new Vector2(4f, 0f), new Vector2(70f, 70f));
         var text = PanelWidgets.Body(box.RectTransform, "Offer", "WATCH A VIDEO FOR A FREE BOOST REFILL", new Vector2(60f, 0f), new Vector2(440f, 130f), 40f, PanelStyle.Ink);
         text.Font = PanelStyle.BoldFont;
-        box.AddComponent<Button>().OnClick.AddListener(() => ComingSoon.Show("Videos for a free boost refill are not available yet."));
+        box.AddComponent<Button>();
+        box.AddComponent<RewardedVideoButton>();
         return box.GameObject;
     }
 

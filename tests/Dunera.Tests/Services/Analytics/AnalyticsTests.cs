@@ -10,26 +10,11 @@ namespace Dunera.Tests.Services.Analytics;
 public sealed class AnalyticsTests : IDisposable
 {
     readonly HeadlessHost _host = new(Path.Combine(Path.GetTempPath(), "dunera-analytics-" + Guid.NewGuid().ToString("N")), ContentLocator.Find());
-    readonly RecordingService _service = new();
+    readonly RecordingAnalytics _service = new();
 
     public AnalyticsTests() => Dunera.Services.Analytics.Analytics.Use(_service);
 
     public void Dispose() => _host.Dispose();
-
-    sealed class RecordingService : IAnalyticsService
-    {
-        public readonly List<string> Events = new();
-        public AnalyticsLogLevel? Level;
-        public int AppsCreated;
-        public AnalyticsDependencyStatus Status = AnalyticsDependencyStatus.Available;
-
-        public void SetLogLevel(AnalyticsLogLevel level) => Level = level;
-        public Task<AnalyticsDependencyStatus> CheckDependenciesAsync() => Task.FromResult(Status);
-        public void CreateDefaultApp() => AppsCreated++;
-
-        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
-            Events.Add(name + string.Concat(parameters.Select(p => p.Text is { } t ? $"|{p.Name}=\"{t}\"" : $"|{p.Name}={p.Integer}")));
-    }
 
     public static TheoryData<string, string> Cases => new()
     {
