@@ -86,6 +86,7 @@ public static class GaragePanelBuilder
         panel.garagePanel = root.Transform;
         panel.m_customizationItemTemplate = new ObjectTemplate("UI/CustomizationItem", BuildEntry);
         panel.lockedByAwardTemplate = new ObjectTemplate("UI/LockedByAwardPopup", BuildHint);
+        panel.customizationsUnlockedTemplate = new ObjectTemplate("UI/CustomizationsUnlockedPopup", BuildPack);
 
         var slots = new (string Label, Action<CustomizationPanel> Show)[] { ("BODY", p => p.ShowBase()), ("PAINT", p => p.ShowColors()), ("DECALS", p => p.ShowSides()), ("TIRES", p => p.ShowTires()) };
         var buttons = new CustomizationCategoryButton[4];
@@ -179,6 +180,50 @@ public static class GaragePanelBuilder
         popup.m_award = row;
         BackOnEscape.On(PanelWidgets.PillButton(card, "Close", "OK", PanelArt.Instance.ConfirmButton, new Vector2(0f, -240f), new Vector2(300f, 100f)))
             .OnClick.AddListener(popup.Close);
+        root.GameObject.SetActive(true);
+        return root.GameObject;
+    }
+
+    /// <summary>The pack popup: the pack's title, its truck in a turning burst, its four parts in a row, WEAR IT and LATER.</summary>
+    static GameObject BuildPack()
+    {
+        var root = RectTransform.Create("CustomizationsUnlockedPopup");
+        root.GameObject.SetActive(false);
+        root.StretchToParent();
+        PanelWidgets.Veil(root, PanelStyle.Veil);
+        var card = PanelWidgets.Card(root, new Vector2(1240f, 900f), new Vector2(0f, -10f));
+        var popup = root.AddComponent<CustomizationsUnlockedPopup>();
+        PanelWidgets.Header(card, "NEW PACK UNLOCKED", 350f, 1100f).FontSize = 60f;
+        var burst = UiPicture.Create(card, "Burst", Dunera.Campaign.Story.StoryPanelArt.Instance.Rays, new Vector2(0f, 90f), new Vector2(560f, 560f));
+        burst.RaycastTarget = false;
+        popup.burst = burst.Transform;
+        var truck = TruckPicture.CreateUi(card, large: true, loadSaved: false);
+        truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 20f);
+        popup.truck = truck;
+
+        var cells = new RectTransform[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var cell = UiPicture.Create(card, "Part" + i, PanelArt.Instance.Card, new Vector2(-390f + i * 260f, -200f), new Vector2(220f, 170f));
+            cell.Type = ImageType.Sliced;
+            cells[i] = cell.RectTransform;
+        }
+        var body = TruckPicture.CreateUi(cells[0], large: false, loadSaved: false, name: "Body");
+        body.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -55f);
+        body.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        popup.bodyUnlock = body;
+        popup.colorUnlock = UiPicture.Create(cells[1], "Color", null, Vector2.Zero, new Vector2(140f, 140f));
+        popup.sideUnlock = UiPicture.Create(cells[2], "Side", null, Vector2.Zero, new Vector2(140f, 140f));
+        popup.tireUnlock = UiPicture.Create(cells[3], "Tire", null, Vector2.Zero, new Vector2(140f, 140f));
+
+        PanelWidgets.PillButton(card, "Wear", "WEAR IT", PanelArt.Instance.ConfirmButton, new Vector2(-240f, -360f), new Vector2(400f, 110f))
+            .OnClick.AddListener(() =>
+            {
+                popup.ApplyCustomizations();
+                popup.Next();
+            });
+        BackOnEscape.On(PanelWidgets.PillButton(card, "Later", "LATER", PanelArt.Instance.NeutralButton, new Vector2(240f, -360f), new Vector2(400f, 110f)))
+            .OnClick.AddListener(popup.Next);
         root.GameObject.SetActive(true);
         return root.GameObject;
     }

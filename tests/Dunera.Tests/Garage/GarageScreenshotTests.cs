@@ -99,6 +99,29 @@ public class GarageScreenshotTests
         Assert.Same(skull, earned.m_truckCustomization!.customizations.sideItem);
     });
 
+    [Fact]
+    public void ThePackPopupShowsTheDressedTruckAndTheFourPartsOfThePack() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, GaragePanel.PanelName, [GaragePanelBuilder.Build, .. SharedPanels.Builders]);
+        for (int i = 0; i < 10; i++) game.Host.StepFrame();
+        var book = AwardManager.Instance;
+        foreach (string uid in new[] { "distance_100", "gold_medals_10", "play_daily_7", "timed_mile_20" })
+            book.AddAwardProgress(uid, book.GetAwardDataFromUID(uid)!.RequiredAmount);
+        for (int i = 0; i < 40; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath("garage-pack-popup.png"));
+        var popup = manager.GetPanel(GaragePanel.PanelName)!.GetComponentInChildren<CustomizationsUnlockedPopup>()!;
+        Assert.Equal("desert_storm", popup.unlock!.ID);
+        // The four part cells along the lower card, each with its picture drawn on it.
+        foreach (var part in new[] { popup.bodyUnlock!.GetComponent<RectTransform>()!, popup.colorUnlock!.RectTransform, popup.sideUnlock!.RectTransform, popup.tireUnlock!.RectTransform })
+        {
+            var r = Rect(part.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+            Assert.True(FramePixels.Count(frame, c => c.r + c.g + c.b > 1.5f, (int)r.X, (int)(r.X + r.Width), (int)r.Y, (int)(r.Y + r.Height)) > 200, $"{part.GameObject.Name} shows its picture");
+        }
+    });
+
     static RectangleF Rect(RectTransform t) => t.ScreenRect;
 
     static bool Overlap(RectangleF a, RectangleF b) =>

@@ -21,6 +21,8 @@ public sealed class CustomizationPanel : Panel
     public ObjectTemplate? m_customizationItemTemplate;
     public Transform? garagePanel;
     public ObjectTemplate? lockedByAwardTemplate;
+    /// <summary>The pack popup, opened when an award completes the last locked item of a pack.</summary>
+    public ObjectTemplate? customizationsUnlockedTemplate;
     public ScrollView? m_baseCustomizationScrollRoot, m_colorCustomizationScrollRoot, m_sideCustomizationScrollRoot, m_tireCustomizationScrollRoot;
     public RectTransform? m_baseCustomizationScrollContent, m_colorCustomizationScrollContent, m_sideCustomizationScrollContent, m_tireCustomizationScrollContent;
     public CustomizationCategoryButton? m_baseCustomizationButton, m_colorCustomizationButton, m_sideCustomizationButton, m_tireCustomizationButton;
@@ -130,6 +132,28 @@ public sealed class CustomizationPanel : Panel
             entry.SetNew();
             Badge(item.Type, true);
         }
+        if (CompletedPack(item) is { } pack) ShowPack(pack);
+    }
+
+    /// <summary>The first pack holding the item whose every item is now free to wear, if any.</summary>
+    static CustomizationPack? CompletedPack(CustomizationItemData item)
+    {
+        var book = AwardManager.Instance;
+        return CustomizationLoader.Instance.customizationPacks.FirstOrDefault(pack =>
+            pack.customizations.Contains(item) && pack.customizations.All(i => !book.IsLockedInGarage(i)));
+    }
+
+    void ShowPack(CustomizationPack pack)
+    {
+        if (customizationsUnlockedTemplate is null) return;
+        var popup = customizationsUnlockedTemplate.Instantiate<CustomizationsUnlockedPopup>(garagePanel ?? Transform.Parent);
+        popup.testUnlock = pack;
+        popup.onClose += () =>
+        {
+            m_previewTruck?.LoadSavedCustomizations();
+            RefreshItems();
+        };
+        UiSounds.Current.playUIUnlockedSound();
     }
 
     public void ShowBase() => Show(CustomizationItemType.Base);
