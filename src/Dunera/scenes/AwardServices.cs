@@ -35,19 +35,7 @@ public static class AwardServices
         var manager = canvas.AddComponent<AwardDisplayManager>();
         var art = AwardArt.Instance;
 
-        var card = RectTransform.Create("AwardPopup", canvas.RectTransform);
-        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1f);
-        card.Pivot = new Vector2(0.5f, 1f);
-        card.AnchoredPosition = new Vector2(0f, -24f);
-        card.SizeDelta = CardSize;
-        var plate = card.AddComponent<Image>();
-        plate.Sprite = PanelArt.Instance.Card;
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
-        var icon = UiPicture.Create(card, "Icon", art.Award, new Vector2(-CardSize.X / 2f + 110f, 0f), new Vector2(150f, 150f));
-        var header = UiLabel.Create(card, "Header", AwardDisplay.EarnedHeader, new Vector2(90f, 40f), 620f, 58f, PanelStyle.Accent);
-        header.Font = PanelStyle.BoldFont;
-        var description = PanelWidgets.Body(card, "Description", "", new Vector2(90f, -42f), new Vector2(620f, 90f), 38f, PanelStyle.Ink);
+        var (card, icon, header, description) = Card(canvas.RectTransform, "AwardPopup");
 
         var display = canvas.AddComponent<AwardDisplay>();
         display.card = card.GameObject;
@@ -61,5 +49,25 @@ public static class AwardServices
         display.m_tireSprite = art.Slot(CustomizationItemType.Tire);
         manager.popup = display;
         card.GameObject.SetActive(false);
+    }
+
+    /// <summary>The award card at the top of the screen: the award picture, the green header and the description.</summary>
+    public static (RectTransform Card, Image Icon, Text Header, Text Description) Card(RectTransform parent, string name)
+    {
+        var art = AwardArt.Instance;
+        var card = RectTransform.Create(name, parent);
+        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1f);
+        card.Pivot = new Vector2(0.5f, 1f);
+        card.AnchoredPosition = new Vector2(0f, -24f);
+        card.SizeDelta = CardSize;
+        var plate = card.AddComponent<Image>();
+        plate.Sprite = PanelArt.Instance.Card;
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        var icon = UiPicture.Create(card, "Icon", art.Award, new Vector2(-CardSize.X / 2f + 110f, 0f), new Vector2(150f, 150f));
+        var header = UiLabel.Create(card, "Header", AwardDisplay.EarnedHeader, new Vector2(90f, 40f), 620f, 58f, PanelStyle.Accent);
+        header.Font = PanelStyle.BoldFont;
+        var description = PanelWidgets.Body(card, "Description", "", new Vector2(90f, -42f), new Vector2(620f, 90f), 38f, PanelStyle.Ink);
+        return (card, icon, header, description);
     }
 }

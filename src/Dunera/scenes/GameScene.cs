@@ -63,6 +63,7 @@ public static class GameScene
         game.AddComponent<RaceKeys>().game = game;
         HelicopterTemplate.Build(game, HelicopterStart);
         BuildPanels();
+        AwardToastsBuilder.Build();
     }
 
     /// <summary>The race's panels over the HUD: the pause screen, the results and the shared popups; none shown at first.</summary>
