@@ -4,8 +4,10 @@ using Dunera.Campaign.Results;
 using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Flow;
+using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Progression.Profile;
 using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 
@@ -26,7 +28,7 @@ public static class MenuScene
         TitleArt.BuildBackdrop(canvas.RectTransform);
         // A launch opens on the logo parade; a return from a race opens on the map.
         string first = LogoParade.TakeRequest() ? LogoParade.PanelName : GameFlow.CampaignPanel;
-        PanelManagerBuilder.Build(canvas.RectTransform, first,
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, first,
         [
             LogoParadeBuilder.Build,
             UIEnvironmentPanel.Build,
@@ -38,5 +40,13 @@ public static class MenuScene
             .. RewardPanelsBuilder.Builders,
             .. SharedPanels.Builders,
         ]);
+        FollowAvatar(manager.GameObject);
+    }
+
+    /// <summary>Every status bar's profile button under the root shows the player's avatar.</summary>
+    public static void FollowAvatar(GameObject root)
+    {
+        foreach (var stats in root.GetComponentsInChildren<StatsUI>(includeInactive: true))
+            if (stats.profileAvatar is { } picture && picture.GetComponent<Avatar>() is null) picture.AddComponent<Avatar>();
     }
 }

@@ -29,6 +29,7 @@ public static class ProfilePageBuilder
 
         // Left: the avatar between its arrows, the name row, the truck.
         page.avatar = UiPicture.Create(card, "Avatar", null, new Vector2(-400f, 190f), new Vector2(220f, 220f));
+        page.avatar.AddComponent<Avatar>();
         PanelWidgets.PillButton(card, "AvatarBack", "<", art.NeutralButton, new Vector2(-590f, 190f), new Vector2(100f, 100f)).OnClick.AddListener(() => page.SwitchAvatar(-1));
         PanelWidgets.PillButton(card, "AvatarNext", ">", art.NeutralButton, new Vector2(-210f, 190f), new Vector2(100f, 100f)).OnClick.AddListener(() => page.SwitchAvatar(1));
         var nameRow = RectTransform.Create("Username", card);

@@ -30,6 +30,13 @@ public static class StatsBarBuilder
         profile.AnchoredPosition = new Vector2(Size.X / 2f - 56f, 0f);
         profile.AddComponent<Image>().Sprite = HudArt.RoundButton("ProfileButton", 80, HudArt.LitFace, HudArt.ProfileSymbol);
         profile.AddComponent<Button>().Clicked += stats.ShowProfile;
+        // The player's avatar over the button's face, once a screen gives it one.
+        var avatar = RectTransform.Create("Avatar", profile);
+        avatar.SizeDelta = new Vector2(72f, 72f);
+        var picture = avatar.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        stats.profileAvatar = picture;
         var name = Figure(root, "Name", new Vector2(Size.X / 2f - 330f, 0f), 230f, PanelStyle.Ink);
         name.FontSize = 36f;
         name.Alignment = TextAnchor.MiddleRight;

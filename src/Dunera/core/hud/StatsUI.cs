@@ -19,6 +19,8 @@ public sealed class StatsUI : Component
     public Text? moneyText;
     public Text? nameText;
     public Text? boostCans;
+    /// <summary>The picture on the profile button; empty until the screen's builder makes it follow the avatar.</summary>
+    public Image? profileAvatar;
 
     IPlayerAccount? _account;
 
