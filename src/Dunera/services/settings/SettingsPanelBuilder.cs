@@ -31,9 +31,14 @@ public static class SettingsPanelBuilder
         panel.m_musicValue = VolumeRow(card, "Music", "MUSIC", 75f, panel.ChangeMusic);
         panel.m_effectsValue = VolumeRow(card, "Effects", "EFFECTS", -55f, panel.ChangeEffects);
 
-        PanelWidgets.PillButton(card, "Privacy", "PRIVACY", art.NeutralButton, new Vector2(-360f, -200f), Pill).OnClick.AddListener(panel.PrivacyPolicy);
+        // The maker's pages count as visits to the studio for the awards.
+        var privacy = PanelWidgets.PillButton(card, "Privacy", "PRIVACY", art.NeutralButton, new Vector2(-360f, -200f), Pill);
+        privacy.OnClick.AddListener(panel.PrivacyPolicy);
+        privacy.AddComponent<VantorButton>();
         PanelWidgets.PillButton(card, "Clear Save", "CLEAR SAVE", art.DenyButton, new Vector2(0f, -200f), Pill).OnClick.AddListener(panel.ClearSaveData);
-        PanelWidgets.PillButton(card, "Terms", "TERMS", art.NeutralButton, new Vector2(360f, -200f), Pill).OnClick.AddListener(panel.TermsOfService);
+        var terms = PanelWidgets.PillButton(card, "Terms", "TERMS", art.NeutralButton, new Vector2(360f, -200f), Pill);
+        terms.OnClick.AddListener(panel.TermsOfService);
+        terms.AddComponent<VantorButton>();
         BackOnEscape.On(PanelWidgets.PillButton(card, "Back", "BACK", art.ConfirmButton, new Vector2(0f, -320f), new Vector2(300f, 96f)))
             .OnClick.AddListener(panel.Back);
         panel.m_versionText = UiLabel.Create(card, "Version", "", new Vector2(0f, -405f), 900f, 34f, PanelStyle.MutedInk);

@@ -145,6 +145,25 @@ public class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Each_visit_to_the_makers_pages_counts_for_the_studio_award_until_it_is_earned()
+    {
+        AwardServices.Ensure();
+        var book = AwardManager.Instance;
+        var award = book.GetAwardDataFromUID("vantor")!;
+        for (int i = 1; i < award.RequiredAmount; i++)
+        {
+            _ui.Click(ButtonOf(i % 2 == 0 ? "Privacy" : "Terms").RectTransform);
+            Assert.Equal(i, book.GetAwardProgress("vantor"));
+        }
+        Assert.False(book.IsAwardComplete(award));
+        _ui.Click(ButtonOf("Privacy").RectTransform);
+
+        Assert.True(book.IsAwardComplete(award));
+        Assert.Contains(award.CustomizationItem!.UID, SaveData.Instance.m_newCustomizations);
+        Assert.Equal(award.RequiredAmount, _opened.Count);
+    }
+
+    [Fact]
     public void Escape_answers_an_open_question_no_and_otherwise_closes_the_settings()
     {
         _panel.ClearSaveData();
