@@ -17,8 +17,9 @@ namespace Dunera.Engine;
 /// the wheel joint keeps the wheel on the axis, so the rope's length is the distance from the middle and it goes
 /// taut exactly at either stop, passing the landing's contact impulses to the chassis within the step. The
 /// iterative solver still leaves some travel past the stop when a heavy body lands on light wheels, so after
-/// each step <see cref="EnforceStops"/> moves the wheel back onto the stop and ends its motion past it with an
-/// inelastic, momentum-conserving impulse between the two bodies.
+/// each step <see cref="EnforceStops"/> puts the travel back onto the stop (past the compression stop by lifting
+/// this body off the wheel, past the other by pulling the wheel in) and ends its motion past it with an inelastic,
+/// momentum-conserving impulse between the two bodies.
 /// </remarks>
 public sealed class WheelJoint2D : Component
 {
@@ -228,7 +229,10 @@ public sealed class WheelJoint2D : Component
         Body a = joint.BodyA, b = joint.BodyB;
         if (!a.Enabled || !b.Enabled) return;
         var axis = a.GetWorldVector(LocalAxis.ToAether());
-        b.SetTransform(b.Position - axis * excess, b.Rotation);
+        // Past the compression stop the body comes back off the wheel: moving the wheel instead would push it into
+        // the ground it landed on, and after a hard landing through it.
+        if (excess > 0f && a.BodyType == BodyType.Dynamic) a.SetTransform(a.Position + axis * excess, a.Rotation);
+        else b.SetTransform(b.Position - axis * excess, b.Rotation);
 
         var pointA = a.GetWorldPoint(_anchor.ToAether());
         var pointB = b.GetWorldPoint(_connectedAnchor.ToAether());

@@ -72,6 +72,23 @@ public sealed class WheelJointTests
         }
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(50f)]
+    [InlineData(65f)]
+    public void A_hard_landing_on_thin_ground_leaves_the_truck_on_top_of_it(float fallSpeed)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var truck = TestTruck.Build(new Vector2(0f, 2f));
+        foreach (var body in truck.Bodies) body.Velocity = new Vector2(0f, -fallSpeed);
+
+        scene.Steps(150);
+
+        // The stop takes the compression out of the chassis: pushed back down, a wheel would go through the edge.
+        foreach (var body in truck.Bodies) Assert.True(body.Position.Y > 0f, $"{body.GameObject.Name} at {body.Position.Y}, under the ground");
+    }
+
     [Fact]
     public void Destroying_the_wheel_removes_the_joint_and_keeps_the_chassis_in_the_world()
     {
