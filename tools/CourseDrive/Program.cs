@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dunera.Engine;
+using Dunera.Progression.Garage;
 
 namespace Dunera.CourseDrive;
 
@@ -8,11 +9,12 @@ namespace Dunera.CourseDrive;
 /// Races levels headless with the driver bot through the game's own race scene and prints a table of finish times.
 /// Options: --skill S (repeatable; default 0, 0.5 and 1), --levels all|campaign|prerun|multiplayer|N|N-M
 /// (comma-separated; default all), --threads N (default: the processor count), --cap SECONDS (race time after
-/// which a run counts as not finished; default 180). Exits 1 when a race at the lowest skill does not finish.
+/// which a run counts as not finished; default 180), --upgrades N (the level of the speed, acceleration and boost tracks;
+/// default 0). Exits 1 when a race at the lowest skill does not finish.
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: CourseDrive [--skill S]... [--levels all|campaign|prerun|multiplayer|N|N-M] [--threads N] [--cap SECONDS]";
+    const string Usage = "usage: CourseDrive [--skill S]... [--levels all|campaign|prerun|multiplayer|N|N-M] [--threads N] [--cap SECONDS] [--upgrades N]";
 
     public static int Main(string[] args)
     {
@@ -20,6 +22,7 @@ public static class Program
         string levels = "all";
         int threads = Environment.ProcessorCount;
         float cap = 180f;
+        int upgrades = 0;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -35,6 +38,10 @@ public static class Program
                     case "--levels": levels = Value(); break;
                     case "--threads": threads = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                     case "--cap": cap = float.Parse(Value(), CultureInfo.InvariantCulture); break;
+                    case "--upgrades":
+                        upgrades = int.Parse(Value(), CultureInfo.InvariantCulture);
+                        if (upgrades is < 0 or > UpgradeButton.MeterTopLevel) throw new ArgumentException($"--upgrades runs from 0 to {UpgradeButton.MeterTopLevel}");
+                        break;
                     default: throw new ArgumentException($"unknown option {args[i]}");
                 }
             }
@@ -60,7 +67,7 @@ public static class Program
         }
         var races = targets.SelectMany(t => skills.Select(s => (t, s))).ToList();
         var wall = Stopwatch.StartNew();
-        var outcomes = RaceQueue.RunAll(races, threads, cap);
+        var outcomes = RaceQueue.RunAll(races, threads, cap, upgrades);
         wall.Stop();
         Console.Write(DriveTable.Write(outcomes, skills));
         double raced = outcomes.Sum(o => o.Seconds);

@@ -5,7 +5,7 @@ namespace Dunera.CourseDrive;
 /// <summary>Runs bot races on a number of threads, each race in its own engine; the outcomes come back in the order asked.</summary>
 internal static class RaceQueue
 {
-    public static RaceOutcome[] RunAll(IReadOnlyList<(RaceTarget Target, float Skill)> races, int threads, float capSeconds)
+    public static RaceOutcome[] RunAll(IReadOnlyList<(RaceTarget Target, float Skill)> races, int threads, float capSeconds, int upgrades)
     {
         var outcomes = new RaceOutcome[races.Count];
         var errors = new ConcurrentQueue<Exception>();
@@ -16,7 +16,7 @@ internal static class RaceQueue
             {
                 try
                 {
-                    outcomes[i] = CourseRace.Run(races[i].Target, races[i].Skill, capSeconds);
+                    outcomes[i] = CourseRace.Run(races[i].Target, races[i].Skill, capSeconds, upgrades);
                 }
                 catch (Exception e)
                 {

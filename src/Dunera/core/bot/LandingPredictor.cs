@@ -6,11 +6,11 @@ namespace Dunera.Core.Bot;
 /// <summary>
 /// Where a truck in the air will come down: follows the ballistic path of a point under its centre of mass
 /// (about where the tyres are) with ray casts against the road, and reports the time to the touch-down and
-/// the road's slope there.
+/// the road's slope and how hard the point meets it.
 /// </summary>
 public sealed class LandingPredictor
 {
-    const string RoadTag = "Road";
+    public const string RoadTag = "Road";
     const float SampleStep = 0.05f;
     const float Horizon = 4f;
 
@@ -21,6 +21,9 @@ public sealed class LandingPredictor
     public float LandingSlope { get; private set; }
 
     public Vector2 LandingPoint { get; private set; }
+
+    /// <summary>Speed into the road at the touch-down, along the road's normal; infinity when the road was not met.</summary>
+    public float ImpactSpeed { get; private set; } = float.PositiveInfinity;
 
     /// <param name="from">The point whose path is followed.</param>
     public bool Predict(Vector2 from, Vector2 velocity, Vector2 gravity)
@@ -39,12 +42,13 @@ public sealed class LandingPredictor
                     TimeToLand = t - SampleStep * (1f - hit.Fraction);
                     LandingSlope = SlopeOf(hit.Normal);
                     LandingPoint = hit.Point;
+                    ImpactSpeed = -Vector2.Dot(velocity + gravity * TimeToLand, hit.Normal);
                     return true;
                 }
             }
             previous = next;
         }
-        TimeToLand = float.PositiveInfinity;
+        TimeToLand = ImpactSpeed = float.PositiveInfinity;
         return false;
     }
 

@@ -20,6 +20,15 @@ public sealed class TruckDriverBot : Component, ITruckDriver
     const float FlipSeconds = 2.1f;
     /// <summary>From the centre of mass down to about the bottom of the tyres.</summary>
     const float TyreDrop = 1.1f;
+    /// <summary>
+    /// Speed into the road, units per second, above which a landing is too hard: the suspension bottoms out and the
+    /// truck can end up inside the road. A slower truck comes down on the slope after a crest instead of the flat below.
+    /// </summary>
+    const float HardLandingSpeed = 40f;
+    /// <summary>Degrees of a face the truck cannot land on (the far wall of a gap, say).</summary>
+    const float SteepFace = 50f;
+    /// <summary>Seconds ahead on the present path the bot looks for a crest, and the step between its looks.</summary>
+    const float CrestLookAhead = 2f, CrestLookStep = 0.5f;
 
     public float skill;
     public int seed;
@@ -27,6 +36,8 @@ public sealed class TruckDriverBot : Component, ITruckDriver
     Truck _truck = null!;
     Random _random = null!;
     readonly LandingPredictor _landing = new();
+    /// <summary>The landing ahead as seen from the ground, should the road fall away.</summary>
+    readonly LandingPredictor _crest = new();
     float _shiftPending;
     float _stuckTime;
     bool _wasOnGround = true;
@@ -71,6 +82,7 @@ public sealed class TruckDriverBot : Component, ITruckDriver
         float slopeAhead = LandingPredictor.SlopeBelow(centre + new Vector2(6f, 2f));
         float climb = MathF.Max(slopeHere, slopeAhead);
         bool climbing = climb > 9f;
+        bool easeOff = HardLandingAhead(centre);
 
         ChooseGear(climb);
 
@@ -83,9 +95,30 @@ public sealed class TruckDriverBot : Component, ITruckDriver
 
         // Boost where it gains most: on climbs, and for a skilled driver also while still short of the gear's top speed.
         float gearTop = _truck.LowGear ? _truck.ShiftPointMph : _truck.speed * Truck.AngularVelocityToMph;
-        bool wantsBoost = skill >= 0.3f && noseUp < 12f && (climbing || (skill >= 0.6f && _truck.CurrentMph < 0.85f * gearTop));
+        bool wantsBoost = !easeOff && skill >= 0.3f && noseUp < 12f && (climbing || (skill >= 0.6f && _truck.CurrentMph < 0.85f * gearTop));
         if (wantsBoost && _truck.BoostTimeLeft <= 0.05f && skill >= 0.5f && _truck.Progress.BoostCans > 0) _truck.UseConsumable();
         _truck.Boost(wantsBoost && _truck.BoostTimeLeft > 0f);
+    }
+
+    /// <summary>
+    /// Whether the road ahead falls away so far that the truck, leaving it at its present speed, would come down too
+    /// hard: from points along its present path (as long as the road does not rise into it), the flight is followed
+    /// to the road.
+    /// </summary>
+    bool HardLandingAhead(Vector2 centre)
+    {
+        var body = _truck.rigidBody;
+        var velocity = body.Velocity;
+        float speed = velocity.Length();
+        if (speed < 1f) return false;
+        var gravity = Physics2D.Gravity * body.GravityScale;
+        for (float ahead = CrestLookStep; ahead <= CrestLookAhead; ahead += CrestLookStep)
+        {
+            var from = centre + velocity * ahead;
+            if (Physics2D.Raycast(centre, velocity / speed, speed * ahead, LandingPredictor.RoadTag)) return false;
+            if (!_crest.Predict(from, velocity, gravity) || _crest.ImpactSpeed > HardLandingSpeed || MathF.Abs(_crest.LandingSlope) > SteepFace) return true;
+        }
+        return false;
     }
 
     /// <summary>
