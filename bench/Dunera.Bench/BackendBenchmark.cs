@@ -53,6 +53,8 @@ public static class BackendBenchmark
         var players = await Players(server, client, playerCount);
         Console.WriteLine($"{name}: seeded {boardSize} runs and {players.Length} players in {seedWatch.Elapsed.TotalSeconds:0.0} s");
 
+        await StoreDepths(name, server.Store, boardSize);
+
         var reads = await Phase(clients, seconds, (worker, n, random) => ReadPage(client, players[worker % players.Length], random.Next(0, boardSize - 20)));
         Report(name, "board reads (20 rows from a random rank)", reads, 2000);
         // A page's cost should not grow with its depth.
@@ -86,6 +88,35 @@ public static class BackendBenchmark
         });
         Report(name, "rank queries", ranks, 2000);
         try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>The store alone, one call at a time: what a page and a rank cost at the top, middle and bottom of the board.</summary>
+    static async Task StoreDepths(string database, IBackendStore store, int boardSize)
+    {
+        const int calls = 1000;
+        foreach (int depth in new[] { 0, boardSize / 2, boardSize - 100 })
+        {
+            string id = (await store.BoardPageAsync(Level, depth, 1))[0].IdentityId;
+            var page = new double[calls];
+            var rank = new double[calls];
+            for (int warm = 0; warm < 100; warm++)
+            {
+                await store.BoardPageAsync(Level, depth, 20);
+                await store.RankAsync(Level, id);
+            }
+            for (int i = 0; i < calls; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                await store.BoardPageAsync(Level, depth, 20);
+                long mid = Stopwatch.GetTimestamp();
+                if ((await store.RankAsync(Level, id)).Rank != depth) throw new InvalidOperationException($"rank {depth} read wrong");
+                page[i] = Stopwatch.GetElapsedTime(start, mid).TotalMicroseconds;
+                rank[i] = Stopwatch.GetElapsedTime(mid).TotalMicroseconds;
+            }
+            Array.Sort(page);
+            Array.Sort(rank);
+            Console.WriteLine($"{database}: store, one caller, rank {depth}: 20-row page p50 {Percentile(page, 0.5):0} us, p99 {Percentile(page, 0.99):0} us; rank query p50 {Percentile(rank, 0.5):0} us, p99 {Percentile(rank, 0.99):0} us");
+        }
     }
 
     static async Task<string?> ReadPage(BackendClient client, BenchPlayer player, int start)
