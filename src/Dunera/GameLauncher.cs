@@ -1,6 +1,7 @@
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Online.Backend;
+using Dunera.Platform;
 using Dunera.Scenes;
 using Dunera.Services.Audio;
 using Dunera.TestLab;
@@ -75,6 +76,8 @@ public static class GameLauncher
         bool playerWindow = !host.IsOffscreen && screenshot is null && autoplay is null;
         using var backend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow, engine.Preferences.GetString(BackendChoice.UrlPreference)), engine, contentRoot);
         using var analytics = AnalyticsSetup.Start(engine);
+        using var notifier = new FreedesktopNotifier(null, line => Debug.Log(line));
+        NotificationSetup.Start(engine, notifier);
         var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
 
         if (screenshot is not null && moment is not null)

@@ -12,6 +12,13 @@ public static class Application
 
     public static bool QuitRequested => Engine.Current.QuitRequested;
 
+    /// <summary>Raised with true when the game goes to the background and false when it comes back.</summary>
+    public static event Action<bool>? Paused
+    {
+        add => Engine.Current.ApplicationPaused += value;
+        remove => Engine.Current.ApplicationPaused -= value;
+    }
+
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
 

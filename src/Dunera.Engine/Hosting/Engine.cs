@@ -60,6 +60,20 @@ public sealed class Engine : IDisposable
     /// <summary>When set, each frame books the wall time of its phases here (benchmarks).</summary>
     public FrameTimings? Timings { get; set; }
 
+    /// <summary>Whether the game is in the background (its window minimised, hidden or without focus).</summary>
+    public bool InBackground { get; private set; }
+
+    /// <summary>Raised with true when the game goes to the background and with false when it comes back.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Called by the host when the window goes to the background or comes back; raises <see cref="ApplicationPaused"/> on a change.</summary>
+    public void SetInBackground(bool background)
+    {
+        if (background == InBackground) return;
+        InBackground = background;
+        ApplicationPaused?.Invoke(background);
+    }
+
     /// <summary>Raised once per frame before the components' Update (input polling hooks in here).</summary>
     public event Action? FrameStarting;
 

@@ -206,6 +206,7 @@ public sealed class GraphicsHost : Game
         FollowWindow();
         // A minimised or hidden window runs the game but draws and presents nothing.
         _drawing = !SdlWindow.IsMinimizedOrHidden(Window.Handle);
+        if (!IsOffscreen) Engine.SetInBackground(!_drawing || !IsActive);
         StepFrame();
         if (!_drawing) SuppressDraw();
         if (Engine.QuitRequested) Exit();

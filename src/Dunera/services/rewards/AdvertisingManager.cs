@@ -15,6 +15,10 @@ public sealed class AdvertisingManager : PersistentSingleton<AdvertisingManager>
         else Debug.LogError($"The advertising key '{m_appKey}' is not 8 lowercase hexadecimal characters: no videos");
     }
 
+    protected override void OnEnable() => Application.Paused += OnApplicationPause;
+
+    protected override void OnDisable() => Application.Paused -= OnApplicationPause;
+
     /// <summary>The window went to the background (true) or came back.</summary>
     public void OnApplicationPause(bool paused) => RewardedVideoAds.Current.OnApplicationPause(paused);
 

@@ -119,6 +119,9 @@ public sealed class RewardedVideoTests : IDisposable
         // The advertising manager started the service with the build's key on its first frame.
         Assert.Equal(AdvertisingManager.Instance!.m_appKey, ((SponsorFilmAds)RewardedVideoAds.Current).AppKey);
         Assert.True(RewardedVideoAds.Current.IsRewardedVideoAvailable());
+        rig.Host.Engine.SetInBackground(true);
+        Assert.True(((SponsorFilmAds)RewardedVideoAds.Current).Paused);
+        rig.Host.Engine.SetInBackground(false);
         int cans = SaveData.Instance.boostCans;
 
         // Taken away half way: skipped, no can.
