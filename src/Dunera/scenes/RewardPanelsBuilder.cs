@@ -27,7 +27,7 @@ public static class RewardPanelsBuilder
     {
         var (root, card, _) = Message(parent, RewardsManager.FreeBoostPanelName, "FREE BOOST REFILL", FreeCanText);
         var panel = root.AddComponent<FreeBoostPanel>();
-        PanelWidgets.PillButton(card, "Confirm", "GREAT", PanelArt.Instance.ConfirmButton, new Vector2(0f, -230f), new Vector2(360f, 112f))
+        PanelWidgets.PillButton(card, "Confirm", "GREAT", PanelArt.Instance.ConfirmButton, new Vector2(0f, -250f), new Vector2(360f, 112f))
             .OnClick.AddListener(panel.OnConfirm);
         return root.GameObject;
     }
@@ -37,7 +37,7 @@ public static class RewardPanelsBuilder
         var (root, card, can) = Message(parent, FreeBoostAddedPanel.PanelName, "BOOST ADDED", VideoCanText);
         var panel = root.AddComponent<FreeBoostAddedPanel>();
         panel.m_can = can;
-        PanelWidgets.PillButton(card, "Ok", "OK", PanelArt.Instance.ConfirmButton, new Vector2(0f, -230f), new Vector2(360f, 112f))
+        PanelWidgets.PillButton(card, "Ok", "OK", PanelArt.Instance.ConfirmButton, new Vector2(0f, -250f), new Vector2(360f, 112f))
             .OnClick.AddListener(panel.Ok);
         return root.GameObject;
     }
