@@ -111,4 +111,27 @@ public class CampaignMapScreenshotTests
         Assert.True(FramePixels.Count(frame, c => c.r > 0.55f && c.g < 0.3f && c.b < 0.25f, 595, 685, 458, 492) > 800, "the red boss plate under the shield");
         Assert.True(FramePixels.Count(frame, c => c.r > 0.9f && c.g is > 0.3f and < 0.75f && c.b < 0.25f, 540, 740, 305, 510) > 1500, "the flame ring of spikes");
     });
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheTopBarsLabelsFitTheirButtonsOnOneLine(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        Campaign(2, _ => MedalType.Gold);
+        BuildMenu();
+        for (int i = 0; i < 10; i++) game.Host.StepFrame();
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"campaign-map-top-bar-{width}x{height}.png"));
+        foreach (string label in new[] { "BACK", "GARAGE", "AWARDS", "OPTIONS" })
+        {
+            var text = GameObject.FindObjectsOfType<Text>().First(t => t.Value == label && t.GameObject.ActiveInHierarchy);
+            var button = text.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            // At the canvas's density and at the label's own on screen, the bar's scale included.
+            foreach (float ppu in new[] { text.RectTransform.Canvas!.ScaleFactor, text.RectTransform.ScreenRect.Width / text.RectTransform.Rect.Width })
+            {
+                var layout = text.GetLayout(ppu);
+                Assert.True(layout.Fits && layout.Lines.Count == 1, $"{label}: {layout.Lines.Count} lines {layout.Size.X:0} px wide at {ppu:0.###} px per unit in a {button.Width:0} px button on {width}x{height}");
+            }
+        }
+    });
 }

@@ -287,7 +287,8 @@ public static class CampaignMapBuilder
         var button = PanelWidgets.PillButton(bar, name, label, face, position, s_buttonSize);
         var rect = button.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = anchor;
-        var text = rect.GetComponentInChildren<Text>();
+        // The map is built inactive: the label is found among inactive children.
+        var text = rect.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null)
         {
             text.FontSize = 38f;
