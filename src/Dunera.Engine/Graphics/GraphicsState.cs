@@ -13,6 +13,7 @@ public sealed class GraphicsState
     readonly List<Renderer> _renderers = new();
     readonly List<PostEffect> _postEffects = new();
     readonly List<IScreenOverlay> _overlays = new();
+    readonly List<IScreenOverlay> _ordered = new();
     long _nextSequence;
 
     public GraphicsState(ResourceStore resources)
@@ -34,8 +35,21 @@ public sealed class GraphicsState
     public IReadOnlyList<PostEffect> PostEffects => _postEffects;
     public IReadOnlyList<IScreenOverlay> Overlays => _overlays;
 
-    /// <summary>Overlays in drawing order: by <see cref="IScreenOverlay.Order"/>, then by when they were added.</summary>
-    public IEnumerable<IScreenOverlay> OverlaysInOrder() => _overlays.OrderBy(o => o.Order);
+    /// <summary>
+    /// Overlays in drawing order: by <see cref="IScreenOverlay.Order"/>, then by when they were added. The list is
+    /// reused by the next call; sorted by insertion, which keeps equal orders as added and allocates nothing.
+    /// </summary>
+    public IReadOnlyList<IScreenOverlay> OverlaysInOrder()
+    {
+        _ordered.Clear();
+        foreach (var overlay in _overlays)
+        {
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].Order > overlay.Order) at--;
+            _ordered.Insert(at, overlay);
+        }
+        return _ordered;
+    }
 
     /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public Camera? MainCamera => _cameras.Find(c => c.GameObject.CompareTag("MainCamera")) ?? (_cameras.Count > 0 ? _cameras[0] : null);

@@ -18,8 +18,9 @@ public sealed class WorldDrawList
     public IReadOnlyList<Renderer> Order(IReadOnlyList<Renderer> renderers)
     {
         _ordered.Clear();
-        foreach (var r in renderers)
-            if (r.IsActiveAndEnabled) _ordered.Add(r);
+        // Index loops: a foreach over a read-only list boxes its enumerator every frame.
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].IsActiveAndEnabled) _ordered.Add(renderers[i]);
         _ordered.Sort(Compare);
         return _ordered;
     }
@@ -27,6 +28,7 @@ public sealed class WorldDrawList
     public void Build(GraphicsState graphics, WorldBatch batch)
     {
         batch.Clear();
-        foreach (var r in Order(graphics.Renderers)) r.AppendTo(batch);
+        var ordered = Order(graphics.Renderers);
+        for (int i = 0; i < ordered.Count; i++) ordered[i].AppendTo(batch);
     }
 }

@@ -191,10 +191,24 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.DestroyNow();
-        foreach (var c in _components.ToArray())
-            DestroyComponentNow(c);
+        // Destroying changes both lists, so they are walked over copies on the registry's scratch lists, above what
+        // the destroys around this one keep there: a destroy mid-race allocates nothing.
+        var objects = Engine.Objects;
+        var children = Transform.Children;
+        int firstChild = objects.DestroyingChildren.Count, firstComponent = objects.DestroyingComponents.Count;
+        for (int i = 0; i < children.Count; i++) objects.DestroyingChildren.Add(children[i].GameObject);
+        objects.DestroyingComponents.AddRange(_components);
+        int endChild = objects.DestroyingChildren.Count, endComponent = objects.DestroyingComponents.Count;
+        try
+        {
+            for (int i = firstChild; i < endChild; i++) objects.DestroyingChildren[i].DestroyNow();
+            for (int i = firstComponent; i < endComponent; i++) DestroyComponentNow(objects.DestroyingComponents[i]);
+        }
+        finally
+        {
+            objects.DestroyingChildren.RemoveRange(firstChild, objects.DestroyingChildren.Count - firstChild);
+            objects.DestroyingComponents.RemoveRange(firstComponent, objects.DestroyingComponents.Count - firstComponent);
+        }
         IsDestroyed = true;
         Transform.SetParent(null, false);
         Engine.Objects.Remove(this);

@@ -11,6 +11,10 @@ public sealed class ObjectRegistry
     List<Component> _startQueue = new();
     List<Component> _startRunning = new();
     readonly List<object> _destroyQueue = new();
+
+    /// <summary>Scratch copies of the children and components of the objects being torn down, innermost last.</summary>
+    internal List<GameObject> DestroyingChildren { get; } = new(64);
+    internal List<Component> DestroyingComponents { get; } = new(64);
     static readonly Predicate<Component> s_switchedOff = c => !c.CallbacksEnabled;
     bool _listsDirty;
 

@@ -158,4 +158,39 @@ public sealed class TextTests
         // Counter-clockwise in canvas space is counter-clockwise on the screen: -90° clockwise.
         Assert.Equal(-90f, call.Rotation, 3);
     }
+
+    /// <summary>
+    /// A counter's new value lays out as a fresh build of it would; a plain word is laid out again in the same
+    /// layout, anything else is built anew.
+    /// </summary>
+    [Theory]
+    [InlineData("17'", "23'", TextAnchor.UpperLeft, HorizontalWrapMode.Wrap, true)]
+    [InlineData("8", "188", TextAnchor.MiddleCenter, HorizontalWrapMode.Wrap, true)]
+    [InlineData("88", "9", TextAnchor.LowerRight, HorizontalWrapMode.Wrap, true)]
+    // Wider than the box without wrapping: laid out again, and no longer fits.
+    [InlineData("9", "12345678901234567890", TextAnchor.MiddleRight, HorizontalWrapMode.Overflow, true)]
+    // Wider than a wrapping box: broken between characters, so built anew.
+    [InlineData("9", "12345678901234567890", TextAnchor.MiddleRight, HorizontalWrapMode.Wrap, false)]
+    [InlineData("42", "4 2", TextAnchor.UpperCenter, HorizontalWrapMode.Wrap, false)]
+    [InlineData("42", "<b>42</b>", TextAnchor.UpperCenter, HorizontalWrapMode.Wrap, false)]
+    [InlineData("4 2", "42", TextAnchor.UpperCenter, HorizontalWrapMode.Wrap, false)]
+    public void A_changed_counter_lays_out_as_its_new_value_built_afresh(string before, string after, TextAnchor alignment,
+        HorizontalWrapMode horizontal, bool reused)
+    {
+        using var ui = new UiTestHost();
+        var text = MakeText(ui, before, alignment, width: 160, height: 60);
+        text.HorizontalOverflow = horizontal;
+        var first = text.GetLayout(1.5f);
+
+        text.Value = after;
+        var again = text.GetLayout(1.5f);
+
+        var fresh = TextLayout.Build(RichTextParser.Parse(after), new TextLayoutSettings(text.Font, 32f, text.Color, 160f, 60f, 1.5f, alignment, horizontal));
+        Assert.Equal(Describe(fresh), Describe(again));
+        Assert.Equal(reused, ReferenceEquals(first, again));
+    }
+
+    static string Describe(TextLayout layout) =>
+        $"{layout.Size} fits {layout.Fits}: " + string.Join(" | ", layout.Lines.Select(line => $"{line.Top} {line.Height} {line.Width} "
+            + string.Join(", ", line.Runs.Select(r => $"'{r.Text}' at {r.Position} w {r.Width} size {r.Face.FontSize} {r.Color}"))));
 }

@@ -46,7 +46,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(GraphicsState graphics, RenderTarget2D? target, int width, int height)
     {
         _painter.Begin(width, height);
-        foreach (var overlay in graphics.OverlaysInOrder()) overlay.Draw(_painter);
+        var overlays = graphics.OverlaysInOrder();
+        for (int i = 0; i < overlays.Count; i++) overlays[i].Draw(_painter);
         if (_overlays.Cover < 0) DrawWorldAndEffects(graphics, target, width, height);
         else _device.SetRenderTarget(target);
         _overlays.Draw(_batch, width, height);
@@ -55,8 +56,9 @@ internal sealed class FrameRenderer : IDisposable
     void DrawWorldAndEffects(GraphicsState graphics, RenderTarget2D? target, int width, int height)
     {
         _activeEffects.Clear();
-        foreach (var e in graphics.PostEffects)
-            if (e.IsActiveAndEnabled && e.IsActive) _activeEffects.Add(e);
+        var effects = graphics.PostEffects;
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i] is { IsActiveAndEnabled: true, IsActive: true } e) _activeEffects.Add(e);
 
         bool post = _activeEffects.Count > 0;
         _device.SetRenderTarget(post ? Scene(width, height) : target);

@@ -25,13 +25,16 @@ internal readonly struct CanvasTreePainter
         var toTarget = node.LocalToParentIn(parentArea) * parentToTarget;
         var context = new UiDrawContext(_painter, toTarget, rect, _pixelsPerUnit, alpha);
 
-        foreach (var c in obj.Components)
-            if (c is Graphic { IsActiveAndEnabled: true } graphic) graphic.Draw(context);
+        // Index loops: a foreach over the read-only lists would box their enumerators every frame.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) graphic.Draw(context);
 
         bool clip = obj.GetComponent<RectMask>() is { Enabled: true };
         if (clip) _painter.PushClip(context.TargetBounds(rect));
-        foreach (var child in obj.Transform.Children)
-            if (child.GameObject.GetComponent<RectTransform>() is { } childRect)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<RectTransform>() is { } childRect)
                 Draw(childRect, rect, toTarget, alpha);
         if (clip) _painter.PopClip();
     }

@@ -43,9 +43,16 @@ public sealed class Text : Graphic
         var key = new LayoutKey(Value, Font, FontSize, Color, rect.Size, pixelsPerUnit, Alignment, HorizontalOverflow,
             VerticalOverflow, LineSpacing, RichText, BestFit, MinFontSize);
         if (_layout is not null && _key == key) return _layout;
-        var spans = RichText ? RichTextParser.Parse(Value) : [new TextSpan(Value)];
         var settings = new TextLayoutSettings(Font, FontSize, Color, rect.Width, rect.Height, pixelsPerUnit, Alignment,
             HorizontalOverflow, VerticalOverflow, LineSpacing);
+        // Only the word changed (a counter): lay the same layout out again instead of building a new one.
+        if (_layout is not null && !BestFit && _key is { } previous && previous with { Value = Value } == key
+            && TextLayout.IsSingleWord(Value, RichText) && _layout.TryRelayoutWord(Value, settings))
+        {
+            _key = key;
+            return _layout;
+        }
+        var spans = RichText ? RichTextParser.Parse(Value) : [new TextSpan(Value)];
         _layout = TextLayout.Build(spans, settings);
         UsedFontSize = FontSize;
         if (BestFit && !_layout.Fits) (_layout, UsedFontSize) = ShrinkToFit(spans, settings);
@@ -87,10 +94,16 @@ public sealed class Text : Graphic
         var layout = GetLayout(context.PixelsPerUnit);
         var rect = context.Rect;
         float ppu = context.PixelsPerUnit;
-        foreach (var run in layout.Runs)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
-            var topLeft = new Vector2(rect.X + run.Position.X / ppu, rect.YMax - run.Position.Y / ppu);
-            context.DrawText(run.Face, run.Text, topLeft, context.Fade(run.Color * Tint));
+            var runs = lines[l].Runs;
+            for (int r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
+                var topLeft = new Vector2(rect.X + run.Position.X / ppu, rect.YMax - run.Position.Y / ppu);
+                context.DrawText(run.Face, run.Text, topLeft, context.Fade(run.Color * Tint));
+            }
         }
     }
 }

@@ -13,20 +13,62 @@ public sealed class TextLayout
 {
     readonly record struct Piece(int Span, string Text, float Width);
 
-    TextLayout(IReadOnlyList<TextLine> lines, Vector2 size, bool fits)
+    readonly List<TextLine> _lines;
+    /// <summary>Built from one word in the text's own style: a single line holding a single run.</summary>
+    bool _singleWord;
+
+    TextLayout(List<TextLine> lines, Vector2 size, bool fits, bool singleWord)
     {
-        Lines = lines;
+        _lines = lines;
         Size = size;
         Fits = fits;
+        _singleWord = singleWord;
     }
 
-    public IReadOnlyList<TextLine> Lines { get; }
+    public IReadOnlyList<TextLine> Lines => _lines;
     /// <summary>The width of the widest kept line and the height of the kept lines, in pixels.</summary>
-    public Vector2 Size { get; }
+    public Vector2 Size { get; private set; }
     /// <summary>Whether all the text fits the box without truncation or sideways overflow.</summary>
-    public bool Fits { get; }
+    public bool Fits { get; private set; }
 
-    public IEnumerable<PlacedText> Runs => Lines.SelectMany(l => l.Runs);
+    /// <summary>Text that lays out as one word: not empty, no spaces, tabs or line breaks, and no tag when tags are read.</summary>
+    internal static bool IsSingleWord(string text, bool richText) =>
+        text.Length > 0 && text.AsSpan().IndexOfAny(richText ? " \t\n<" : " \t\n") < 0;
+
+    /// <summary>
+    /// Lays a single-word layout out again, in place, for another single word with the same settings: what
+    /// <see cref="Build"/> makes of it, without allocating (a HUD number changing every few frames). False, with
+    /// the layout unchanged, when the result would not be one line of one run; then build anew.
+    /// </summary>
+    internal bool TryRelayoutWord(string word, in TextLayoutSettings settings)
+    {
+        if (!_singleWord) return false;
+        var s = settings;
+        float boxWidth = s.Width * s.PixelsPerUnit, boxHeight = s.Height * s.PixelsPerUnit;
+        var face = s.Font.Get(s.FontSize * s.PixelsPerUnit, false);
+        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        float width = face.MeasureString(word).X;
+        // A word wider than a wrapping box breaks between characters.
+        if (wrap && width > boxWidth) return false;
+        float b = s.Font.Baseline(face);
+        float baseline = MathF.Max(0f, b), descent = MathF.Max(0f, face.LineHeight - b);
+        float lineHeight = baseline + descent;
+        bool tooTall = lineHeight > boxHeight + 0.5f;
+        if (s.VerticalOverflow == VerticalWrapMode.Truncate && tooTall) return false;
+
+        float x = (boxWidth - width) * HorizontalFactor(s.Alignment);
+        float offsetY = (boxHeight - lineHeight) * VerticalFactor(s.Alignment);
+        var position = new Vector2(x, baseline - b);
+        if (offsetY != 0f) position += new Vector2(0f, offsetY);
+        var line = _lines[0];
+        line.Top = offsetY != 0f ? 0f + offsetY : 0f;
+        line.Height = lineHeight;
+        line.Width = width;
+        line.SetRun(0, new PlacedText(face, word, position, width, s.Color));
+        Size = new Vector2(MathF.Max(0f, width), lineHeight);
+        Fits = !tooTall && (wrap || width <= boxWidth + 0.5f);
+        return true;
+    }
 
     public static TextLayout Build(IReadOnlyList<TextSpan> spans, in TextLayoutSettings settings)
     {
@@ -80,12 +122,15 @@ public sealed class TextLayout
 
         float offsetY = (boxHeight - height) * VerticalFactor(s.Alignment);
         if (offsetY != 0f)
-            for (int i = 0; i < lines.Count; i++)
+            foreach (var line in lines)
             {
-                var l = lines[i];
-                lines[i] = l with { Top = l.Top + offsetY, Runs = l.Runs.Select(r => r with { Position = r.Position + new Vector2(0f, offsetY) }).ToList() };
+                line.Top += offsetY;
+                for (int r = 0; r < line.Runs.Count; r++)
+                    line.SetRun(r, line.Runs[r] with { Position = line.Runs[r].Position + new Vector2(0f, offsetY) });
             }
-        return new TextLayout(lines, new Vector2(widest, height), fits);
+        bool singleWord = spans.Count == 1 && spans[0] is { Color: null, Size: null, Bold: false } && lines.Count == 1 && lines[0].Runs.Count == 1
+            && IsSingleWord(spans[0].Text, richText: false);
+        return new TextLayout(lines, new Vector2(widest, height), fits, singleWord);
     }
 
     static Color ColorOf(TextSpan span, Color baseColor) =>

@@ -113,9 +113,14 @@ public sealed class ShiftController : Component
     // The knob slides and turns to its rest position while it squashes and springs back with a small overshoot.
     void MoveKnob(RectTransform? rest)
     {
-        var knob = m_shiftImageRectTransform;
         // The knob's travel is only a picture; its tweens allocate.
-        if (knob is null || rest is null || Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
+        if (m_shiftImageRectTransform is null || rest is null || Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
+        TweenKnob(m_shiftImageRectTransform, rest);
+    }
+
+    /// <summary>Apart from <see cref="MoveKnob"/>: the lambdas' captured knob would be allocated on every call, also when nothing is drawn.</summary>
+    static void TweenKnob(RectTransform knob, RectTransform rest)
+    {
         var transform = knob.Transform;
         Tweens.Kill(transform);
         Tweens.To(() => knob.AnchoredPosition, p => knob.AnchoredPosition = p, rest.AnchoredPosition, KnobTravelSeconds)
