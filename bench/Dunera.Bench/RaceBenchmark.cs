@@ -73,8 +73,10 @@ public static class RaceBenchmark
             host.RunUntil(() => Ended() || Elapsed() >= SteadyFrom, GiveUpSeconds);
             host.Engine.Timings = run._timings;
             double wallFrom = wall.Elapsed.TotalSeconds, simFrom = Elapsed();
+            // Made before counting: the delegate is the benchmark's allocation, not the race's.
+            Func<bool> steadyOver = () => Ended() || Elapsed() >= SteadyFrom + SteadySeconds;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            host.RunUntil(() => Ended() || Elapsed() >= SteadyFrom + SteadySeconds, GiveUpSeconds);
+            host.RunUntil(steadyOver, GiveUpSeconds);
             run._allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             run._steadyWall = wall.Elapsed.TotalSeconds - wallFrom;
             run._steadySim = Elapsed() - simFrom;
