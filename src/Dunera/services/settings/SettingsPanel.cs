@@ -23,6 +23,7 @@ public sealed class SettingsPanel : Popup
 
     public Text? m_versionText;
     public AudioToggleButton? m_soundToggle;
+    public AnalyticsToggleButton? m_analyticsToggle;
     public Text? m_musicValue;
     public Text? m_effectsValue;
     /// <summary>Opens a page in the system browser; the game's own by default.</summary>

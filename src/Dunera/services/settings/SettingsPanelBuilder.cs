@@ -6,7 +6,7 @@ using Dunera.UI.Widgets;
 
 namespace Dunera.Services.Settings;
 
-/// <summary>Lays out the settings popup: a card over a veil with the sound switch, two volume rows, three buttons, BACK and the version.</summary>
+/// <summary>Lays out the settings popup: a card over a veil with the sound and analytics switches, two volume rows, three buttons, BACK and the version.</summary>
 public static class SettingsPanelBuilder
 {
     static readonly Vector2 Pill = new(320f, 100f);
@@ -21,12 +21,19 @@ public static class SettingsPanelBuilder
         var panel = root.AddComponent<SettingsPanel>();
         PanelWidgets.Header(card, "SETTINGS", 360f, 900f);
 
-        var sound = PanelWidgets.PillButton(card, "Sound", AudioToggleButton.OnText, art.ConfirmButton, new Vector2(0f, 215f), new Vector2(420f, 110f));
+        var sound = PanelWidgets.PillButton(card, "Sound", AudioToggleButton.OnText, art.ConfirmButton, new Vector2(-230f, 215f), new Vector2(420f, 110f));
         var toggle = sound.AddComponent<AudioToggleButton>();
         toggle.m_enabledSprite = art.ConfirmButton;
         toggle.m_disabledSprite = art.DenyButton;
         toggle.m_label = sound.GetComponentInChildren<Text>(includeInactive: true);
         panel.m_soundToggle = toggle;
+
+        var analytics = PanelWidgets.PillButton(card, "Analytics", AnalyticsToggleButton.OnText, art.ConfirmButton, new Vector2(230f, 215f), new Vector2(420f, 110f));
+        var analyticsToggle = analytics.AddComponent<AnalyticsToggleButton>();
+        analyticsToggle.m_enabledSprite = art.ConfirmButton;
+        analyticsToggle.m_disabledSprite = art.DenyButton;
+        analyticsToggle.m_label = analytics.GetComponentInChildren<Text>(includeInactive: true);
+        panel.m_analyticsToggle = analyticsToggle;
 
         panel.m_musicValue = VolumeRow(card, "Music", "MUSIC", 75f, panel.ChangeMusic);
         panel.m_effectsValue = VolumeRow(card, "Effects", "EFFECTS", -55f, panel.ChangeEffects);

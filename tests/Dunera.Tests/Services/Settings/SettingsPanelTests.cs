@@ -77,6 +77,21 @@ public class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_analytics_switch_turns_the_queue_off_and_is_remembered()
+    {
+        var service = new Dunera.Platform.QueuedAnalyticsService(new Dunera.Platform.AnalyticsQueue(Application.PersistentDataPath), () => null, () => "p", () => DateTime.Now);
+        Dunera.Services.Analytics.Analytics.Use(service);
+        _ui.Click(_panel.m_analyticsToggle!.GetComponent<RectTransform>()!);
+
+        Assert.False(service.Enabled);
+        Assert.Equal(0, Preferences.GetInt(Dunera.Services.Analytics.AnalyticsSettings.EnabledPreference, 1));
+        Assert.Equal(AnalyticsToggleButton.OffText, _panel.m_analyticsToggle.m_label!.Value);
+        Dunera.Services.Analytics.Analytics.ButtonPressed("x");
+        Assert.Equal(0, service.Queue.Count);
+        service.Dispose();
+    }
+
+    [Fact]
     public void Clearing_the_save_asks_first_and_a_no_keeps_everything()
     {
         SaveData.Instance.money = 750;
