@@ -170,7 +170,8 @@ public static class GameLauncher
             player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
             player.races = races;
         }
-        Dunera.Online.AWSManager.StartWhenBackendReady();
+        OnlineSeams.Use();
+        Dunera.Online.AWSManager.StartWhenBackendReady(new Dunera.Platform.Social.StandInSignInScreen());
         if (race is null)
         {
             SceneManager.LoadScene(GameScenes.First);

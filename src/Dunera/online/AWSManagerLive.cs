@@ -93,6 +93,9 @@ public sealed class AWSManagerLive : Component, IAWSManager
     public Func<int, Texture?>? AvatarOfIndex { get; set; }
 
     public CacheableCognitoAWSCredentials Credentials => m_cognitoCredentials;
+
+    /// <summary>Whether the backend answers over HTTP within <paramref name="timeout"/>: the verified connection.</summary>
+    public Task<bool> IsReachableAsync(TimeSpan timeout) => Reachability.IsReachableAsync(_http, timeout);
     public TimeSpan CallTimeout => m_lambdaClient.Timeout;
     /// <summary>Calls started whose handlers have not run yet.</summary>
     public int InFlight => _inFlight;

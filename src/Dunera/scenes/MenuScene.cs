@@ -38,6 +38,7 @@ public static class MenuScene
             .. StoryPopupsBuilder.Builders,
             GameCompletePanelBuilder.Build,
             .. RewardPanelsBuilder.Builders,
+            LoginPopupBuilder.Build,
             .. SharedPanels.Builders,
         ]);
         FollowAvatar(manager.GameObject);

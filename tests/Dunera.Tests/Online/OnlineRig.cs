@@ -97,11 +97,20 @@ public sealed class OnlineRig : IDisposable
     public void Befriend(string a, string b) =>
         Assert.True(new SocialNetwork(Server!.Store, TimeProvider.System).BefriendAsync(a, b).GetAwaiter().GetResult());
 
+    bool _serverStopped;
+
+    /// <summary>The server goes away while the game runs on.</summary>
+    public void StopServer()
+    {
+        _serverStopped = true;
+        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
     public void Dispose()
     {
         _host.Dispose();
         _http.Dispose();
-        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (!_serverStopped) Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }

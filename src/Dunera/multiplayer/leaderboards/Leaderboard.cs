@@ -1,6 +1,8 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Platform;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 
 namespace Dunera.Multiplayer;
@@ -33,8 +35,10 @@ public sealed class Leaderboard : Component, ILeaderboard
     public LevelType levelType;
     public string levelName = "";
 
-    /// <summary>Whether the player is signed in with the social network; social sign-in comes later, so never yet.</summary>
-    public bool LoggedIn => false;
+    public const string NoSignIn = "Signing in needs the online client, and this build has none.";
+
+    /// <summary>Whether the player is signed in with the social network.</summary>
+    public bool LoggedIn => PlayerAccount.Current.SignedInWithSocial;
 
     public void Initialize(Level level)
     {
@@ -50,8 +54,14 @@ public sealed class Leaderboard : Component, ILeaderboard
 
     public void Global() => ShowTab(Tab.Global);
 
-    /// <summary>The sign-in prompts' button: sign-in is not built yet, so it says so.</summary>
-    public void Connect() => ComingSoon.Show("Signing in to race your friends comes with the online races.");
+    /// <summary>The sign-in prompts' button: signs in, then shows the tab it was pressed on again.</summary>
+    public void Connect()
+    {
+        var tab = currentTab == Tab.None ? Tab.Friends : currentTab;
+        string screen = tab == Tab.Global ? "global_leaderboard" : "friend_leaderboard";
+        if (SocialSignIn.Current is { } signIn) signIn.Login(() => ShowTab(tab), screen);
+        else SuccessFailPanel.Show("SIGN IN", NoSignIn, false, null);
+    }
 
     void ShowTab(Tab tab)
     {
