@@ -14,11 +14,10 @@ namespace Dunera.Bench;
 /// level's opponents as ghosts, the HUD, the bot driving. After the countdown and a warm-up it times a run of
 /// frames of 1/60 s of game time each and prints frames per second and the CPU milliseconds per frame spent in
 /// update, in physics and in drawing.
-/// "racedraw [--level NAME] [--frames N] [--skill S] [--screenshot PATH]".
+/// "racedraw [--level NAME] [--frames N] [--skill S] [--warm-up S] [--screenshot PATH]".
 /// </summary>
 public static class RaceDrawBenchmark
 {
-    const float WarmUpSeconds = 3f;
     const float GiveUpSeconds = 60f;
 
     public static int Run(string[] args)
@@ -28,11 +27,13 @@ public static class RaceDrawBenchmark
             new CommandLineOption("--level", "NAME", "campaign level to race (default \"Level 2\": a group race against three opponents)"),
             new CommandLineOption("--frames", "N", "frames to time (default 900)"),
             new CommandLineOption("--skill", "S", "the bot's skill from 0 to 1 (default 1)"),
+            new CommandLineOption("--warm-up", "S", "seconds of racing after go before timing (default 3)"),
             new CommandLineOption("--screenshot", "PATH", "also write the last timed frame as a PNG"),
         ], args);
         string level = options.Get("--level") ?? "Level 2";
         int frames = options.GetInt("--frames") ?? 900;
         float skill = options.GetFloat("--skill") ?? 1f;
+        float warmUp = options.GetFloat("--warm-up") ?? 3f;
         string? screenshot = options.Get("--screenshot");
 
         using var dirs = new BenchDirectories();
@@ -41,7 +42,7 @@ public static class RaceDrawBenchmark
         GameScenes.Register();
         RaceLauncher.Start(new RaceOptions(level, skill, JsonReport: false));
         float started = float.NaN;
-        while (float.IsNaN(started) || Time.TimeSinceStart < started + WarmUpSeconds)
+        while (float.IsNaN(started) || Time.TimeSinceStart < started + warmUp)
         {
             host.StepFrame();
             if (float.IsNaN(started) && Game.Instance is { started: true }) started = Time.TimeSinceStart;
@@ -53,12 +54,13 @@ public static class RaceDrawBenchmark
         }
         var game = Game.Instance!;
 
-        var timings = new FrameTimings();
-        headless.Engine.Timings = timings;
         host.MeasuresFill = true;
         host.StepFrame();
         var fill = host.LastWorldFill!;
         host.MeasuresFill = false;
+        // Timed from here: the frame that measured the fill does work (and allocates) that no race frame does.
+        var timings = new FrameTimings();
+        headless.Engine.Timings = timings;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < frames && !game.complete; i++)
@@ -74,7 +76,7 @@ public static class RaceDrawBenchmark
         long timed = Math.Max(1, timings.Frames);
         double Ms(params FramePhase[] phases) => phases.Sum(timings.Seconds) * 1000.0 / timed;
         Console.WriteLine($"racedraw: {level}, {game.ghostTrucks.Count} ghosts, bot skill {skill.ToString(CultureInfo.InvariantCulture)}, 1280x720 offscreen, frames of 1/60 s of game time");
-        Console.WriteLine($"  {timed} frames from {WarmUpSeconds} s after go in {seconds:0.00} s: {timed / seconds:0.0} frames per second ({seconds * 1000.0 / timed:0.00} ms per frame), {timings.FixedSteps} physics steps"
+        Console.WriteLine($"  {timed} frames from {warmUp.ToString(CultureInfo.InvariantCulture)} s after go in {seconds:0.00} s: {timed / seconds:0.0} frames per second ({seconds * 1000.0 / timed:0.00} ms per frame), {timings.FixedSteps} physics steps"
             + (game.complete ? " (the race ended early)" : ""));
         var allocating = Enum.GetValues<FramePhase>().Where(p => timings.Bytes(p) > 0).Select(p => $"{p} {timings.Bytes(p) / (double)timed:0.0} B");
         Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread ({(allocating.Any() ? string.Join(", ", allocating) : "in no phase")})");
