@@ -51,19 +51,29 @@ public class CustomizationsUnlockedPopupTests
         foreach (var item in pack.customizations) Assert.Contains(item.UID, Preferences.GetString(SaveData.PreferencesKey));
     }
 
-    [Fact]
-    public void LaterClosesThePackWithoutChangingTheChosenItems()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LaterOrEscapeClosesThePackWithoutChangingTheChosenItems(bool escape)
     {
         using var rig = new GarageRig().Open();
+        new GameObject("Keys").AddComponent<Dunera.Scenes.MenuKeys>();
         var chosen = rig.Save.customizations.All.ToArray();
         foreach (string uid in DesertAwards) Earn(uid);
         rig.Ui.Step(2);
         Assert.Single(GameObject.FindObjectsOfType<CustomizationsUnlockedPopup>());
         var popup = Popup(rig)!;
         rig.Ui.Run(1f);
-        rig.Ui.Click(popup.Transform.Find("Card")!.Find("Later")!.GameObject.GetComponent<RectTransform>()!);
+        if (escape)
+        {
+            rig.Ui.Source.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
+            rig.Ui.Step();
+            rig.Ui.Source.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
+        }
+        else rig.Ui.Click(popup.Transform.Find("Card")!.Find("Later")!.GameObject.GetComponent<RectTransform>()!);
         rig.Ui.Step(2);
         Assert.Null(Popup(rig));
         Assert.Equal(chosen, rig.Save.customizations.All);
+        Assert.True(rig.Garage.GameObject.ActiveSelf, "the garage stays");
     }
 }

@@ -13,13 +13,14 @@ public sealed class BackOnEscape : Component
         return button;
     }
 
-    /// <summary>Presses the marked button of the topmost shown panel; false when that panel has none (a wipe, the input blocker).</summary>
+    /// <summary>Presses the topmost marked button of the topmost shown panel; false when that panel has none (a wipe, the input blocker).</summary>
     public static bool PressOnTopmost(PanelManager manager)
     {
         GameObject? top = null;
         foreach (var panel in manager.m_managedPanels)
             if (panel.ActiveInHierarchy && (top is null || panel.Transform.SiblingIndex > top.Transform.SiblingIndex)) top = panel;
-        if (top?.GetComponentInChildren<BackOnEscape>()?.GetComponent<Button>() is not { } button) return false;
+        // The last marked button is the one drawn on top: a popup opened inside the panel comes before its own back.
+        if (top?.GetComponentsInChildren<BackOnEscape>().LastOrDefault()?.GetComponent<Button>() is not { } button) return false;
         button.Press();
         return true;
     }
