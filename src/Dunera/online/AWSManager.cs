@@ -15,6 +15,7 @@ public sealed class AWSManager : Component
     {
         public IAWSManager? Manager;
         public AWSManager? Component;
+        public readonly BackendPlayerAccount Account = new();
     }
 
     static Slot State => EngineInstance<Slot>.Value ??= new Slot();
@@ -35,7 +36,8 @@ public sealed class AWSManager : Component
     {
         var live = AWSManagerLive.Instance;
         State.Manager = live;
-        PlayerAccount.Use(new BackendPlayerAccount(live));
+        State.Account.Follow(live);
+        UseAccount();
         if (SocialSdk.Current is null) return;
         var social = FacebookManager.Instance;
         live.Social = social;
@@ -74,8 +76,17 @@ public sealed class AWSManager : Component
     /// with no social login held that is the anonymous one. Nothing happens while there is no backend. The
     /// stand-in network's SDK is made then, with <paramref name="signInScreen"/> (none: no social SDK).
     /// </summary>
-    public static void StartWhenBackendReady(ISocialSignInScreen? signInScreen = null) =>
+    public static void StartWhenBackendReady(ISocialSignInScreen? signInScreen = null)
+    {
+        UseAccount();
         Engine.Engine.Current.Routines.Start(null, WaitForBackend(signInScreen));
+    }
+
+    /// <summary>
+    /// Makes the backend's account the player's: signed out until the access point is initialised, then the main
+    /// user's. Screens hold the account from their first frame, so it is there before the backend answers.
+    /// </summary>
+    public static void UseAccount() => PlayerAccount.Use(State.Account);
 
     static System.Collections.IEnumerator WaitForBackend(ISocialSignInScreen? signInScreen)
     {
@@ -90,15 +101,23 @@ public sealed class AWSManager : Component
         else Initialize();
     }
 
-    sealed class BackendPlayerAccount(AWSManagerLive live) : IPlayerAccount
+    /// <summary>The player's account over the live manager; signed out, with no name, until it follows one.</summary>
+    sealed class BackendPlayerAccount : IPlayerAccount
     {
-        public bool SignedInWithSocial => FacebookManager.Existing?.IsLoggedIn ?? live.LoginsCount > 0;
-        public string UserName => live.MainUser?.UserName ?? "";
+        AWSManagerLive? _live;
 
-        public event Action<string>? onUsernameChanged
+        public void Follow(AWSManagerLive live)
         {
-            add => live.MainUserNameChanged += value;
-            remove => live.MainUserNameChanged -= value;
+            if (ReferenceEquals(_live, live)) return;
+            if (_live is not null) _live.MainUserNameChanged -= Changed;
+            _live = live;
+            live.MainUserNameChanged += Changed;
         }
+
+        void Changed(string name) => onUsernameChanged?.Invoke(name);
+
+        public bool SignedInWithSocial => FacebookManager.Existing?.IsLoggedIn ?? _live?.LoginsCount > 0;
+        public string UserName => _live?.MainUser?.UserName ?? "";
+        public event Action<string>? onUsernameChanged;
     }
 }

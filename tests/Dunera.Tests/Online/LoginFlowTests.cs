@@ -26,20 +26,22 @@ public sealed class LoginFlowTests : IDisposable
 
     public LoginFlowTests()
     {
-        SocialSdk.Current = StandInSocialSdk.Create(_rig.Connection.Url, new StandInSignInScreen());
-        bool anonymous = false;
-        _rig.Live.LoginSuccessEvent = () => anonymous = true;
-        AWSManager.Initialize();
+        // As at boot: the account and the screens first, the backend's access point once the server answers.
+        AWSManager.UseAccount();
         OnlineSeams.Use();
-        _rig.StepUntil(() => anonymous);
-        _rig.Live.LoginSuccessEvent = null;
-
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         _manager = PanelManagerBuilder.Build(canvas.RectTransform, "Campaign",
             [Screen, LevelPopupPanel.Build, .. ProfilePageBuilder.Builders, LoginPopupBuilder.Build, .. SharedPanels.Builders]);
         _statusBar = StatsBarBuilder.Build(canvas.RectTransform).GetComponent<StatsUI>()!;
         _rig.Host.Step();
+
+        SocialSdk.Current = StandInSocialSdk.Create(_rig.Connection.Url, new StandInSignInScreen());
+        bool anonymous = false;
+        _rig.Live.LoginSuccessEvent = () => anonymous = true;
+        AWSManager.Initialize();
+        _rig.StepUntil(() => anonymous);
+        _rig.Live.LoginSuccessEvent = null;
     }
 
     static GameObject Screen(RectTransform parent)
