@@ -8,6 +8,11 @@ using Dunera.Services.Notifications;
 namespace Dunera.Tests.Services.Notifications;
 
 /// <summary>The reminders scheduled when the game goes to the background, and their way to the desktop's notification service.</summary>
+/// <remarks>
+/// Alone, not beside other tests: the session-bus test blocks its thread on a daemon process and on shows made on
+/// worker threads; one full run on a busy machine failed a string of tests running beside it.
+/// </remarks>
+[Collection(SessionBusCollection.Name)]
 public sealed class NotificationTests : IDisposable
 {
     static readonly DateTime Start = new(2027, 1, 3, 9, 0, 0);
