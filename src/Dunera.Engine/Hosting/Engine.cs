@@ -149,8 +149,14 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>
+    /// Destroys the objects and flushes the preferences with this engine current, whichever thread disposes it
+    /// (a test's clean-up may run on another thread than its start), then gives the thread back the engine it had.
+    /// </summary>
     public void Dispose()
     {
+        var previous = s_current;
+        s_current = this;
         try
         {
             foreach (var obj in Objects.All.Where(o => o.Transform.Parent is null).ToArray()) obj.DestroyNow();
@@ -160,7 +166,7 @@ public sealed class Engine : IDisposable
         finally
         {
             Log.Dispose();
-            if (s_current == this) s_current = null;
+            s_current = previous == this ? null : previous;
         }
     }
 }

@@ -1,0 +1,30 @@
+namespace Dunera.Engine.Tests;
+
+public class EngineDisposeTests
+{
+    sealed class CurrentAtDisable : Component
+    {
+        public Engine? Seen;
+        protected internal override void OnDisable() => Seen = Engine.Current;
+    }
+
+    [Fact]
+    public void An_engine_disposed_on_another_thread_destroys_its_objects_as_the_current_engine_and_leaves_that_threads_engine()
+    {
+        TestHost? other = null;
+        CurrentAtDisable? probe = null;
+        var maker = new Thread(() =>
+        {
+            other = new TestHost();
+            probe = new GameObject("probe").AddComponent<CurrentAtDisable>();
+        });
+        maker.Start();
+        maker.Join();
+
+        using var own = new TestHost();
+        other!.Dispose();
+
+        Assert.Same(other.Engine, probe!.Seen);
+        Assert.Same(own.Engine, Engine.Current);
+    }
+}
