@@ -13,17 +13,37 @@ public sealed class CannedBackend : IDisposable
 {
     public const string IdentityId = "us-west-2:00000000-0000-4000-8000-000000000001";
 
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly Dictionary<string, string> _replies = new(StringComparer.Ordinal);
     readonly Task _serving;
 
     public CannedBackend()
     {
-        int port = FreePort();
-        Url = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        (_listener, Url) = Listen();
         _serving = Task.Run(ServeAsync);
+    }
+
+    /// <summary>
+    /// A listener on a free port. The port is free when probed but another test may take it before the listener
+    /// binds, so a taken port is given up for another.
+    /// </summary>
+    static (HttpListener, string) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            string url = $"http://127.0.0.1:{FreePort()}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url + "/");
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public string Url { get; }
