@@ -6,14 +6,14 @@ using Dunera.Online.Backend;
 namespace Dunera.Backend;
 
 /// <summary>
-/// Runs a shared backend: "[--urls URLS] [--db CONNECTION] [--data-dir DIR] [--pool-id ID] [--seed FILE|none]", or manages the
+/// Runs a shared backend: "[--urls URLS] [--db CONNECTION] [--data-dir DIR] [--pool-id ID] [--seed FILE|none] [--pack FILE]", or manages the
 /// social network stand-in: "social add-user NAME PASSWORD", "social befriend A B", "social add-seed-players PASSWORD"
 /// (the seed file's players, for "BoardSeeder --upload").
 /// </summary>
 public static class Program
 {
     const string Usage = """
-        usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID] [--seed FILE|none]
+        usage: Dunera.Backend [--urls http://127.0.0.1:5080] [--db "Host=…;Database=…"] [--data-dir DIR] [--pool-id REGION:UUID] [--seed FILE|none] [--pack main.zip]
                (--seed none: no seeded boards of its own, for a server that "BoardSeeder --upload" fills)
                Dunera.Backend social add-user NAME PASSWORD [--db …] [--data-dir DIR]
                Dunera.Backend social befriend NAME NAME [--db …] [--data-dir DIR]
@@ -40,7 +40,7 @@ public static class Program
             else positional.Add(args[i]);
         }
         foreach (string key in named.Keys)
-            if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id" or "--seed")) return Fail($"unknown option {key}");
+            if (key is not ("--urls" or "--db" or "--data-dir" or "--pool-id" or "--seed" or "--pack")) return Fail($"unknown option {key}");
         // A shared server keeps its data apart from a player's embedded one.
         string dataDir = Path.GetFullPath(named.GetValueOrDefault("--data-dir") ?? Path.Combine(Dunera.Engine.DataPaths.DefaultDataDirectory(), "server"));
         string? db = named.GetValueOrDefault("--db");
@@ -74,6 +74,7 @@ public static class Program
                 "none" => null,
                 var file => Path.GetFullPath(file),
             },
+            ContentPackFile = named.GetValueOrDefault("--pack") is { } pack ? Path.GetFullPath(pack) : null,
         });
         // Ctrl+C and SIGTERM stop the server cleanly: the database is closed before the process ends.
         var stop = new TaskCompletionSource();

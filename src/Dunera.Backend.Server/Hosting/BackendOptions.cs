@@ -22,6 +22,8 @@ public sealed class BackendOptions
     public Action<string> Log { get; init; } = Console.WriteLine;
     /// <summary>The seed file of runs for a fresh backend's boards; null or a missing file seeds nothing.</summary>
     public string? SeedFile { get; init; }
+    /// <summary>The game's data pack (a zip of the content folder) served under "/pack"; null serves none.</summary>
+    public string? ContentPackFile { get; init; }
     /// <summary>The episode list; null reads the data file beside the server.</summary>
     public string? VideosFile { get; init; }
 }

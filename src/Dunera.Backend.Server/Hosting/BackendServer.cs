@@ -20,7 +20,8 @@ namespace Dunera.Backend.Hosting;
 
 /// <summary>
 /// The backend on Kestrel: the identity service at "/", the function service at "/2015-03-31/functions/…", the
-/// social network stand-in under "/social", uploaded avatars under "/avatars" and the analytics collection.
+/// social network stand-in under "/social", the data pack under "/pack", uploaded avatars
+/// under "/avatars" and the analytics collection.
 /// </summary>
 public sealed class BackendServer : IAsyncDisposable
 {
@@ -121,6 +122,7 @@ public sealed class BackendServer : IAsyncDisposable
         app.MapPost("/2015-03-31/functions/{name}/invocations", (HttpContext c, string name) => functions.HandleAsync(c, name));
         SocialEndpoints.Map(app, social, signIns);
         new AnalyticsCollection(options.DataDirectory, time).Map(app);
+        Pack.PackEndpoints.Map(app, options.ContentPackFile);
         app.MapGet("/avatars/{file}", async (string file) =>
             file.EndsWith(".jpg", StringComparison.Ordinal) && await store.FindPictureAsync(file[..^4]) is { } jpeg
                 ? Results.Bytes(jpeg, "image/jpeg") : Results.NotFound());

@@ -46,9 +46,9 @@ public class DataAssetJsonTests : IDisposable
         "Trucks/PlayerTruckTuning.json" => typeof(TruckTuning),
         "Story/Farewell.json" => typeof(Farewell),
         "Story/MapMentorLines.json" => typeof(MapMentorLines),
-        "Settings/Website.json" => typeof(Dictionary<string, string>),
+        "Settings/Website.json" or "Settings/Pack.json" => typeof(Dictionary<string, string>),
         "Story/OwlScene.json" => typeof(OwlSceneScript),
-        // The pack manifest is only looked for; the award unlocks are read by the award generator, not the game;
+        // The pack's name card is only packed; the award unlocks are read by the award generator, not the game;
         // the seed runs by the backend server.
         "pack.json" or "Customizations/Award Unlocks.json" or "Backend/SeedRuns.json" => null,
         _ => throw new InvalidOperationException($"content/{relative}: no data asset kind is known for this file; add it here and to the compiled readers"),

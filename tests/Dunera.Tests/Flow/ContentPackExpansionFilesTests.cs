@@ -1,21 +1,31 @@
-using Dunera.Platform;
+using Dunera.Platform.Pack;
 
 namespace Dunera.Tests.Flow;
 
 public class ContentPackExpansionFilesTests
 {
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheContentFoldersPackIsFoundByItsManifest(bool withManifest)
+    [InlineData("whole", true)]
+    [InlineData("no manifest", false)]
+    [InlineData("file missing", false)]
+    [InlineData("file changed", false)]
+    [InlineData("malformed manifest", false)]
+    public void TheContentFoldersPackIsThereOnlyWhenEveryFileMatchesItsManifest(string damage, bool found)
     {
         string root = Path.Combine(Path.GetTempPath(), "dunera-pack-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
         try
         {
-            string manifest = Path.Combine(root, ContentPackExpansionFiles.ManifestName);
-            if (withManifest) File.WriteAllText(manifest, "{}");
-            Assert.Equal(withManifest ? manifest : null, new ContentPackExpansionFiles(root).MainFilePath);
+            PackServer.SmallPack(root);
+            string manifest = Path.Combine(root, PackManifest.FileName);
+            string noise = Path.Combine(root, "Settings", "Noise.bin");
+            switch (damage)
+            {
+                case "no manifest": File.Delete(manifest); break;
+                case "file missing": File.Delete(noise); break;
+                case "file changed": File.AppendAllText(noise, "x"); break;
+                case "malformed manifest": File.AppendAllText(manifest, "not a hash line\n"); break;
+            }
+            Assert.Equal(found ? manifest : null, new ContentPackExpansionFiles(root).MainFilePath);
         }
         finally
         {
@@ -24,6 +34,10 @@ public class ContentPackExpansionFilesTests
     }
 
     [Fact]
-    public void TheGamesOwnContentCarriesItsPack() =>
-        Assert.NotNull(new ContentPackExpansionFiles(ContentLocator.Find()).MainFilePath);
+    public void TheGamesOwnContentCarriesTheManifestTheBuildWroteAndMatchesIt()
+    {
+        string content = ContentLocator.Find();
+        Assert.NotNull(new ContentPackExpansionFiles(content).MainFilePath);
+        Assert.True(PackManifest.Read(content)!.Hashes.ContainsKey("Settings/Pack.json"));
+    }
 }

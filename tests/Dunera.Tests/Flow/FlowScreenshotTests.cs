@@ -71,14 +71,16 @@ public class FlowScreenshotTests
     });
 
     [Fact]
-    public void AMissingDataPackIsToldOverTheTitleCard() => GraphicsThread.WithGame(1280, 720, game =>
+    public void AMissingDataPackIsToldOverTheTitleCardWithAGreenDownloadAndARedQuit() => GraphicsThread.WithGame(1280, 720, game =>
     {
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.Boot);
         GameObject.FindObjectOfType<Boot>()!.expansionFiles = new NoPack();
         var frame = Settle(game, "boot-missing-pack.png");
 
-        var quit = frame.GetPixel(550, 505);
+        var download = frame.GetPixel(450, 505);
+        Assert.True(download.g > 0.4f && download.g > download.r + 0.2f, $"the green DOWNLOAD button, {download}");
+        var quit = frame.GetPixel(830, 505);
         Assert.True(quit.r > 0.6f && quit.r > quit.g + 0.3f, $"the red QUIT button, {quit}");
         Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.12f), 400, 880, 230, 290) > 800, "the orange header");
     });

@@ -1,4 +1,4 @@
-using Dunera.Platform;
+using Dunera.Platform.Pack;
 
 namespace Dunera.Tests.Flow;
 
@@ -6,4 +6,6 @@ namespace Dunera.Tests.Flow;
 internal sealed class NoPack : IExpansionFiles
 {
     public string? MainFilePath => null;
+    public string? PatchFilePath => null;
+    public string? StorageFolder => null;
 }

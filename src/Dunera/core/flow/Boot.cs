@@ -1,5 +1,5 @@
 using Dunera.Engine;
-using Dunera.Platform;
+using Dunera.Platform.Pack;
 using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -23,10 +23,20 @@ public sealed class Boot : Component
         if (files.MainFilePath is not { } pack)
         {
             Debug.LogError("The main data pack is missing");
-            PanelManager.Instance?.AddPanel(MissingPackPanel);
+            var panel = PanelManager.Instance?.AddPanel(MissingPackPanel)?.GetComponent<MissingOBBPanel>();
+            if (panel is not null)
+            {
+                panel.expansionFiles = files;
+                panel.onInstalled = GoToMenu;
+            }
             return;
         }
         Debug.Log("Main data pack: " + pack);
+        GoToMenu();
+    }
+
+    static void GoToMenu()
+    {
         LogoParade.OpenNextMenuOnParade();
         SceneLoader.Instance.SetLoading(true);
         SceneManager.LoadSceneAsync(GameFlow.MenuScene, () => SceneLoader.Instance.SetLoading(false));

@@ -1,0 +1,3 @@
+namespace Dunera.Platform.Pack;
+
+public enum PackDownloadState { Idle, Downloading, Verifying, Installing, Done, NoStorage, Failed }
