@@ -6,7 +6,7 @@ using Dunera.RaceAudioCheck;
 if (args.Length >= 3 && args[0] == "spectrogram")
 {
     var clip = WavFile.Read(args[1]);
-    Spectrogram.Write(Mono.Of(clip), clip.SampleRate, args[2], args.Length > 3 ? float.Parse(args[3]) : 4000f);
+    FrequencyPlot.Write(Mono.Of(clip), clip.SampleRate, args[2], args.Length > 3 ? float.Parse(args[3]) : 4000f);
     Console.WriteLine($"{clip} drawn to {args[2]}");
     return 0;
 }

@@ -52,8 +52,8 @@ public static partial class RecordingCheck
         {
             int centre = (int)((at + offset) * rate);
             if (centre + Window / 2 >= mono.Length) break;
-            var spectrum = Spectrum.Magnitudes(mono, centre - Window / 2, Window);
-            readings.Add(new Reading(at - speeds[0].At, mph, Spectrum.Fundamental(spectrum, rate, 20f, 160f)));
+            var spectrum = FrequencyContent.Magnitudes(mono, centre - Window / 2, Window);
+            readings.Add(new Reading(at - speeds[0].At, mph, FrequencyContent.Fundamental(spectrum, rate, 20f, 160f)));
         }
         float racingRms = Rms(mono, (int)(go * rate), mono.Length);
         output.WriteLine($"RMS while racing {racingRms:0.000}; per 5 s from the go signal (RMS / peak):");
@@ -101,7 +101,7 @@ public static partial class RecordingCheck
         int bin = (int)MathF.Round(GoHz * size / rate);
         for (int start = 0; start + size < mono.Length; start += size / 4)
         {
-            var m = Spectrum.Magnitudes(mono, start, size);
+            var m = FrequencyContent.Magnitudes(mono, start, size);
             float around = (m[bin - 40] + m[bin - 30] + m[bin + 30] + m[bin + 40]) / 4f;
             if (m[bin] > 0.5f && m[bin] > 20f * around) return (start + size / 2f) / rate;
         }

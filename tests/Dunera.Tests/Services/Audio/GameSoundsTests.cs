@@ -68,10 +68,10 @@ public class GameSoundsTests
     public void Engine_loop_is_built_on_its_firing_rate(string name, float firingHz)
     {
         var s = Committed(name).Samples;
-        var spectrum = Spectrum.Magnitudes(s, 0, 32768);
+        var spectrum = FrequencyContent.Magnitudes(s, 0, 32768);
         float binHz = 22050f / 32768f;
 
-        float fundamental = Spectrum.Fundamental(spectrum, 22050, 25f, 150f);
+        float fundamental = FrequencyContent.Fundamental(spectrum, 22050, 25f, 150f);
         // Harmonics stand well above what lies between them.
         float onHarmonics = 0f, between = 0f;
         for (int h = 2; h <= 8; h++)

@@ -1,7 +1,7 @@
 namespace Dunera.RaceAudioCheck;
 
 /// <summary>Magnitude spectra of mono windows (radix-2 FFT under a Hann window) and what can be read from them.</summary>
-public static class Spectrum
+public static class FrequencyContent
 {
     /// <summary>Magnitudes of bins 0 .. size/2 of the window starting at the given sample; size is a power of two.</summary>
     public static float[] Magnitudes(ReadOnlySpan<float> samples, int start, int size)

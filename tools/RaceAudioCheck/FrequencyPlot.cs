@@ -4,7 +4,7 @@ using Dunera.Engine.Art;
 namespace Dunera.RaceAudioCheck;
 
 /// <summary>A picture of a sound: time to the right, frequency up on a log scale, loudness as brightness.</summary>
-public static class Spectrogram
+public static class FrequencyPlot
 {
     public static void Write(ReadOnlySpan<float> mono, int sampleRate, string path, float maxHz = 4000f, int width = 1200, int height = 400)
     {
@@ -14,7 +14,7 @@ public static class Spectrogram
         for (int x = 0; x < width; x++)
         {
             int start = (int)((long)x * Math.Max(0, mono.Length - size) / width);
-            var m = Spectrum.Magnitudes(mono, start, size);
+            var m = FrequencyContent.Magnitudes(mono, start, size);
             for (int y = 0; y < height; y++)
             {
                 float hz = minHz * MathF.Pow(maxHz / minHz, y / (float)(height - 1));
