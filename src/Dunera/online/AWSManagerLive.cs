@@ -6,6 +6,7 @@ using Dunera.Backend.Client;
 using Dunera.Backend.Identity;
 using Dunera.Backend.Social;
 using Dunera.Core.Levels;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Online.Backend;
 using Dunera.Platform.Cloud;
@@ -453,4 +454,68 @@ public sealed class AWSManagerLive : Component, IAWSManager
             int total = body?["entryCount"] is { } n ? (int)n.GetValue<long>() : 0;
             successCallback(rank, total);
         });
+
+    public const string InvalidBody = "invalid body";
+
+    static readonly (MultiplayerType Type, string Key)[] ConfigPeriods =
+        [(MultiplayerType.Daily, "daily"), (MultiplayerType.Weekly, "weekly"), (MultiplayerType.Monthly, "monthly")];
+
+    public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback)
+    {
+        Debug.Log("AWSManagerLive.GetMultiplayerConfig()");
+        Invoke("QXR_GetMultiplayerConfig", null, response => ReadConfig(response, successCallback, failureCallback, body =>
+        {
+            if (ConfigPeriods.Any(p => body[p.Key] is not JsonArray { Count: >= 5 })) return null;
+            return [.. ConfigPeriods.Select(p => ReadMilestone(p.Type, body[p.Key]!.AsArray()))];
+        }));
+    }
+
+    /// <summary>[leaderboard name, start (not read), expiration, course template name, environment].</summary>
+    static Milestone ReadMilestone(MultiplayerType type, JsonArray a) =>
+        new(type, LambdaReply.Text(a[0]), Milestone.ParseExpiration(LambdaReply.Text(a[2])), LambdaReply.Text(a[3]),
+            checked((int)(a[4]?.GetValue<long>() ?? throw new JsonException("An environment is missing"))));
+
+    public void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback)
+    {
+        Debug.Log("AWSManagerLive.GetVideoConfig()");
+        Invoke("QXR_GetVideoConfig", null, response => ReadConfig(response, successCallback, failureCallback, body =>
+        {
+            if (body["config"] is not JsonArray config) return null;
+            var videos = new List<VideoEntry>();
+            foreach (var v in config)
+            {
+                string title = LambdaReply.Text(v?["title"]), desc = LambdaReply.Text(v?["desc"]);
+                Debug.Log("VIDEO: " + title + " - " + desc);
+                videos.Add(new VideoEntry(title, desc, LambdaReply.Text(v?["videoId"]), LambdaReply.Text(v?["thumbnail"])));
+            }
+            return videos;
+        }));
+    }
+
+    /// <summary>
+    /// A configuration reply: the list <paramref name="read"/> makes of the body goes to <paramref name="successCallback"/>;
+    /// the function error, or "invalid body" for a missing body, one without the list or one that cannot be read, goes to
+    /// <paramref name="failureCallback"/>, and a read error is logged as well.
+    /// </summary>
+    static void ReadConfig<T>(FunctionResponse response, Action<List<T>> successCallback, Action<string> failureCallback, Func<JsonObject, List<T>?> read)
+    {
+        if (response.FunctionError is { } error)
+        {
+            LambdaReply.Read(response);
+            failureCallback(error);
+            return;
+        }
+        List<T>? list;
+        try
+        {
+            list = LambdaReply.Read(response)!.Body is { } body ? read(body) : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
+        {
+            failureCallback(InvalidBody);
+            throw;
+        }
+        if (list is null) failureCallback(InvalidBody);
+        else successCallback(list);
+    }
 }

@@ -1,4 +1,5 @@
 using Dunera.Core.Levels;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Replay;
 
@@ -72,6 +73,8 @@ public sealed class AWSManagerLocal : Component, IAWSManager
     public void UploadReplay(LevelRecording recording, string levelID) { }
     public void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> successCallback, Action? failureCallback) { }
     public void GetPlayerIDsForFacebookIDs(List<string> facebookIDs) { }
+    public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback) { }
+    public void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback) { }
 
     public void GetGlobalLeaderboardRankInfo(string leaderboardID, Action<int, int> successCallback) =>
         throw new NotImplementedException("The offline backend has no ranks");

@@ -1,4 +1,5 @@
 using Dunera.Core.Levels;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Replay;
 
@@ -27,4 +28,6 @@ public interface IAWSManager
     void DownloadFacebookFriendsLeadboard(string levelID, List<string> cognitoIDs, Action<List<LeaderboardEntryData>> successCallback);
     void GetPlayerIDsForFacebookIDs(List<string> facebookIDs);
     void GetGlobalLeaderboardRankInfo(string leaderboardID, Action<int, int> successCallback);
+    void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback);
+    void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback);
 }

@@ -13,7 +13,7 @@ public static class Layering
 {
     public static readonly Layer DataAndRules = new("data and rules", 0,
     [
-        "Dunera.Core.Levels", "Dunera.Core.Rules", "Dunera.Progression", "Dunera.Replay", "Dunera.UI", "Dunera.Platform",
+        "Dunera.Core.Levels", "Dunera.Core.Rules", "Dunera.Core.Videos", "Dunera.Progression", "Dunera.Replay", "Dunera.UI", "Dunera.Platform",
         "Dunera.Services",
     ]);
 

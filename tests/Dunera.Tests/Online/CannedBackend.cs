@@ -61,6 +61,18 @@ public sealed class CannedBackend : IDisposable
         lock (_replies) _replies[function] = text;
     }
 
+    /// <summary>Answers the function as one that failed: the function-error header and <paramref name="text"/>.</summary>
+    public void Fail(string function, string text)
+    {
+        lock (_replies)
+        {
+            _replies[function] = text;
+            _failing.Add(function);
+        }
+    }
+
+    readonly HashSet<string> _failing = [];
+
     public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -85,6 +97,7 @@ public sealed class CannedBackend : IDisposable
             }
             string path = context.Request.Url!.AbsolutePath;
             string text;
+            bool failed = false;
             if (path == "/")
             {
                 string target = context.Request.Headers["X-Amz-Target"] ?? "";
@@ -103,8 +116,9 @@ public sealed class CannedBackend : IDisposable
             else
             {
                 string function = Uri.UnescapeDataString(path.Split('/')[3]);
-                lock (_replies) text = _replies.GetValueOrDefault(function, "{\"statusCode\":200}");
+                lock (_replies) (text, failed) = (_replies.GetValueOrDefault(function, "{\"statusCode\":200}"), _failing.Contains(function));
             }
+            if (failed) context.Response.Headers["X-Amz-Function-Error"] = "Unhandled";
             byte[] bytes = Encoding.UTF8.GetBytes(text);
             context.Response.StatusCode = 200;
             await context.Response.OutputStream.WriteAsync(bytes);

@@ -1,3 +1,7 @@
+using System.Text.Json.Nodes;
+using Dunera.Backend.Periods;
+using Dunera.Core.Levels;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Online;
 using Dunera.Platform;
@@ -155,6 +159,40 @@ public sealed class LiveBackendTests
         rig.Live.UploadReplay(Ghost("Level 1", "Faye Dunmore"), "Level 1");
         Assert.Equal(0, rig.Live.InFlight);
         Assert.False(rig.Logged("AWSManagerLive.UploadReplay()"));
+    }
+
+    [Fact]
+    public void The_multiplayer_configuration_gives_the_three_current_periods_and_the_video_list_every_episode()
+    {
+        using var rig = new OnlineRig();
+        var calendar = new PeriodCalendar(new Dunera.Online.Backend.GameRaceRules(ContentLocator.Find()).MultiplayerCourses);
+        var before = DateTimeOffset.UtcNow;
+        List<Milestone>? milestones = null;
+        List<VideoEntry>? videos = null;
+        rig.Live.GetMultiplayerConfig(m => milestones = m, e => Assert.Fail(e));
+        rig.Live.GetVideoConfig(v => videos = v, e => Assert.Fail(e));
+        rig.StepUntil(() => milestones is not null && videos is not null);
+        var after = DateTimeOffset.UtcNow;
+        Assert.True(rig.Logged("AWSManagerLive.GetMultiplayerConfig()"));
+
+        static IEnumerable<(MultiplayerType, string, DateTime, string, int)> Expected(IReadOnlyList<Period> periods) =>
+            periods.Select(p => ((MultiplayerType)(int)p.Kind, p.LeaderboardName, p.Expiry, p.Course.TemplateName, p.Course.Environment));
+        var got = milestones!.Select(m => (m.Type, m.LeaderboardName, m.Expiration, m.TemplateName, m.Environment)).ToList();
+        Assert.Contains(got, new[] { Expected(calendar.At(before)).ToList(), Expected(calendar.At(after)).ToList() });
+        Assert.Equal([MultiplayerType.Daily, MultiplayerType.Weekly, MultiplayerType.Monthly], got.Select(m => m.Type));
+        // The daily period ends at the next midnight of the zone eight hours behind UTC.
+        var zoneToday = (after - TimeSpan.FromHours(8)).UtcDateTime.Date;
+        Assert.Contains(milestones![0].Expiration, new[] { zoneToday, zoneToday.AddDays(1) });
+        Assert.StartsWith("Daily ", milestones[0].LeaderboardName);
+        Assert.All(milestones, m => Assert.False(m.IsExpired(TimeProvider.System)));
+        Assert.Equal(3, milestones.Select(m => m.TemplateName).Distinct().Count());
+
+        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "backend", "Videos.json")))!.AsArray();
+        Assert.NotEmpty(file);
+        Assert.Equal(
+            file.Select(v => ((string)v!["title"]!, (string)v["description"]!, (string)v["videoId"]!, (string)v["thumbnail"]!)),
+            videos!.Select(v => (v.Title, v.Description, v.VideoID, v.Thumbnail)));
+        Assert.True(rig.Logged("VIDEO: " + videos![0].Title + " - " + videos[0].Description));
     }
 }
 

@@ -62,6 +62,8 @@ public sealed class OfflineBackendTests
         local.LogIn(AuthType.FACEBOOK, "t", null);
         local.CreateAccount("Someone1", "1", null, () => events.Add("created"), m => events.Add("refused " + m));
         local.DownloadReplay("Level 1", "id1", "x", (_, _) => events.Add("replay"), () => events.Add("no replay"));
+        local.GetMultiplayerConfig(_ => events.Add("config"), e => events.Add("no config " + e));
+        local.GetVideoConfig(_ => events.Add("videos"), e => events.Add("no videos " + e));
         host.RunFor(2f);
         Assert.Equal(["success", "Local development", "created"], events);
         Assert.Equal(1, local.LoginsCount);

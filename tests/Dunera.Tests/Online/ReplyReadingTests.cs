@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Dunera.Core.Levels;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Online;
 using Dunera.Online.Backend;
@@ -146,6 +147,56 @@ public sealed class ReplyReadingTests
             rig.Settle();
             Assert.Equal(1, failures);
             Assert.Equal(readable ? 0 : 2, errors.Count);
+        }
+    }
+
+    const string Boom = "{\"errorMessage\":\"boom\",\"errorType\":\"Error\"}";
+
+    [Theory]
+    [InlineData("error", Boom, "Unhandled: " + Boom, false)]
+    [InlineData("no body", "{\"statusCode\":200}", "invalid body", false)]
+    [InlineData("no list", "{\"statusCode\":200,\"body\":\"{}\"}", "invalid body", false)]
+    [InlineData("not a list", "{\"statusCode\":200,\"body\":\"{\\\"config\\\":7,\\\"daily\\\":7,\\\"weekly\\\":7,\\\"monthly\\\":7}\"}", "invalid body", false)]
+    [InlineData("not JSON", "<html>", "invalid body", true)]
+    public void Configuration_replies_without_their_lists_reach_the_failure_callbacks(string reply, string text, string failure, bool logsError)
+    {
+        var (canned, rig) = Start();
+        using (canned)
+        using (rig)
+        {
+            var errors = new List<string>();
+            rig.Host.Engine.Log.LineWritten += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+            foreach (var function in new[] { "QXR_GetMultiplayerConfig", "QXR_GetVideoConfig" })
+                if (reply == "error") canned.Fail(function, text);
+                else canned.ReplyRaw(function, text);
+            var failures = new List<string>();
+            rig.Live.GetMultiplayerConfig(_ => Assert.Fail("no configuration was sent"), e => failures.Add("config: " + e));
+            rig.Live.GetVideoConfig(_ => Assert.Fail("no videos were sent"), e => failures.Add("videos: " + e));
+            rig.Settle();
+            Assert.Equal(["config: " + failure, "videos: " + failure], failures.Order());
+            Assert.Equal(logsError ? 2 : 0, errors.Count);
+        }
+    }
+
+    [Fact]
+    public void A_period_with_an_unreadable_expiration_fails_the_whole_configuration()
+    {
+        var (canned, rig) = Start();
+        using (canned)
+        using (rig)
+        {
+            JsonArray Period(string name, string expiry) => new(name, "2019-05-01 00", expiry, "Course 1", 1);
+            canned.Reply("QXR_GetMultiplayerConfig", new JsonObject
+            {
+                ["daily"] = Period("Daily 2019-05-01", "2019-05-02 00"),
+                ["weekly"] = Period("Weekly 2019-04-29", "next monday"),
+                ["monthly"] = Period("Monthly 2019-05", "2019-06-01 00"),
+            });
+            string? failure = null;
+            rig.Live.GetMultiplayerConfig(_ => Assert.Fail("no configuration was sent"), e => failure = e);
+            rig.Settle();
+            Assert.Equal("invalid body", failure);
+            Assert.True(rig.Logged("A backend reply could not be read: "));
         }
     }
 }
