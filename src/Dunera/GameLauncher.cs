@@ -26,6 +26,7 @@ public static class GameLauncher
         int? fps = GameCommandLine.FrameRateCap(cl);
         var race = GameCommandLine.Race(cl);
         int? autoplay = GameCommandLine.Autoplay(cl);
+        int? testScenario = GameCommandLine.TestScenario(cl);
         // A JSON report or save record is the only text on standard output; the log still goes to its file.
         bool echoLog = race is not { JsonReport: true } && autoplay is null;
         bool logSpeed = cl.Has("--log-speed");
@@ -46,7 +47,7 @@ public static class GameLauncher
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
             using var headlessAnalytics = AnalyticsSetup.Start(headless.Engine);
-            var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, logSpeed);
+            var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, testScenario, logSpeed);
             if (seconds is { } s && race is null) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
             return headlessPlayer is { GaveUp: true } ? 1 : 0;
@@ -78,7 +79,7 @@ public static class GameLauncher
         using var analytics = AnalyticsSetup.Start(engine);
         using var notifier = new FreedesktopNotifier(null, line => Debug.Log(line));
         NotificationSetup.Start(engine, notifier);
-        var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, logSpeed);
+        var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, testScenario, logSpeed);
 
         if (screenshot is not null && moment is not null)
         {
@@ -157,7 +158,7 @@ public static class GameLauncher
     }
 
     /// <summary>Starts the game's first scene or the given race; returns the auto player when there is one.</summary>
-    static AutoPlayer? Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, bool logSpeed)
+    static AutoPlayer? Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, int? testScenario, bool logSpeed)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
@@ -170,6 +171,7 @@ public static class GameLauncher
             player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
             player.races = races;
         }
+        if (testScenario is { } scenario) TestLabManager.Create(scenario);
         OnlineSeams.Use();
         Dunera.Online.AWSManager.StartWhenBackendReady(new Dunera.Platform.Social.StandInSignInScreen());
         if (race is null)

@@ -6,6 +6,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
 using Dunera.Progression;
+using Dunera.TestLab;
 
 namespace Dunera.Scenes;
 
@@ -27,5 +28,6 @@ namespace Dunera.Scenes;
 [JsonSerializable(typeof(Farewell))]
 [JsonSerializable(typeof(MapMentorLines))]
 [JsonSerializable(typeof(OwlSceneScript))]
+[JsonSerializable(typeof(TestScenario))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class DataAssetJson : JsonSerializerContext;

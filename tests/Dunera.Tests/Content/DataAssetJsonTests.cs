@@ -11,6 +11,7 @@ using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
 using Dunera.Scenes;
+using Dunera.TestLab;
 using Dunera.Tests.Progression;
 using Dunera.Tests.Replay;
 
@@ -48,6 +49,7 @@ public class DataAssetJsonTests : IDisposable
         "Story/MapMentorLines.json" => typeof(MapMentorLines),
         "Settings/Website.json" or "Settings/Pack.json" => typeof(Dictionary<string, string>),
         "Story/OwlScene.json" => typeof(OwlSceneScript),
+        _ when relative.StartsWith("TestLab/") => typeof(TestScenario),
         // The pack's name card is only packed; the award unlocks are read by the award generator, not the game;
         // the seed runs by the backend server.
         "pack.json" or "Customizations/Award Unlocks.json" or "Backend/SeedRuns.json" => null,
