@@ -26,7 +26,7 @@ public static class GameCommandLine
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),
         new("--driver", "DRIVER", "with --race: who drives the player's truck: bot, or bot:SKILL with a skill from 0 to 1 (default 0.5)"),
         new("--autoplay", "N", "start at the boot scene and play N campaign races through the menus with the driver bot (map marker, level popup, race, results, map), then print the save record's JSON on standard output and exit; a new player's story scene and pre-runs come first and are not counted; it gives up with a line on standard error and exit code 1 when the races take more than N × 600 s of game time and 600 s for the opening, a race scene lasts 600 s, or a menu screen stays the same for 60 s"),
-        new("--test-scenario", "N", "start at the boot scene and run test scenario N from content/TestLab (its commands in turn: clear the save, skip the intro film, tap through the mentor's lines, let the game run), then quit; an unknown N runs none"),
+        new("--testlab", "N", "start at the boot scene and run test scenario N from content/TestLab (its commands in turn: clear the save, skip the intro film, tap through the mentor's lines, let the game run), then quit; an unknown N runs none"),
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--log-speed", null, "with --race: log the player's speed twice a second of the race as \"Speed MPH mph at SECONDS s\" (engine time; the recorded-race audio check reads it)"),
         new("--backend", "URL|embedded|off", "the game's backend: a shared server's address, the embedded server on 127.0.0.1 (the default in a window; also the BackendURL preference), or none (the default for headless, offscreen, screenshot and autoplay runs)"),
@@ -85,14 +85,14 @@ public static class GameCommandLine
         throw new CommandLineException($"--autoplay needs a number of races from 1, not '{text}'");
     }
 
-    /// <summary>Reads "--test-scenario N"; null without it.</summary>
+    /// <summary>Reads "--testlab N"; null without it.</summary>
     public static int? TestScenario(CommandLine cl)
     {
-        string? text = cl.Get("--test-scenario");
+        string? text = cl.Get("--testlab");
         if (text is null) return null;
-        if (cl.Has("--race") || cl.Has("--autoplay")) throw new CommandLineException("--test-scenario drives the game from the boot scene: leave out --race and --autoplay");
+        if (cl.Has("--race") || cl.Has("--autoplay")) throw new CommandLineException("--testlab drives the game from the boot scene: leave out --race and --autoplay");
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int scenario)) return scenario;
-        throw new CommandLineException($"--test-scenario needs a scenario number from 0, not '{text}'");
+        throw new CommandLineException($"--testlab needs a scenario number from 0, not '{text}'");
     }
 
     static float BotSkill(string driver)

@@ -112,14 +112,14 @@ public sealed class TestLabManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--test-scenario", "2" }, 2)]
+    [InlineData(new[] { "--testlab", "2" }, 2)]
     [InlineData(new string[0], null)]
     public void TheScenarioNumberComesFromTheCommandLine(string[] args, int? scenario) =>
         Assert.Equal(scenario, GameCommandLine.TestScenario(GameCommandLine.Parse(args)));
 
     [Theory]
-    [InlineData("--test-scenario", "two")]
-    [InlineData("--test-scenario", "-1")]
+    [InlineData("--testlab", "two")]
+    [InlineData("--testlab", "-1")]
     public void ABadScenarioNumberIsACommandLineError(string flag, string value) =>
         Assert.Throws<CommandLineException>(() => GameCommandLine.TestScenario(GameCommandLine.Parse([flag, value])));
 
