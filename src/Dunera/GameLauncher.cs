@@ -75,6 +75,7 @@ public static class GameLauncher
         // Screenshots and autoplay run silent: no device is opened.
         if (screenshot is null && autoplay is null) engine.Audio.OpenDevice();
         bool playerWindow = !host.IsOffscreen && screenshot is null && autoplay is null;
+        if (playerWindow && Dunera.Services.Settings.FullScreenSetting.Stored) Screen.RequestFullScreen(true);
         using var backend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow, engine.Preferences.GetString(BackendChoice.UrlPreference)), engine, contentRoot);
         using var analytics = AnalyticsSetup.Start(engine);
         using var notifier = new FreedesktopNotifier(null, line => Debug.Log(line));

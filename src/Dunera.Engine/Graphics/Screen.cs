@@ -8,6 +8,8 @@ public sealed class DisplayState
     /// <summary>The part of the surface free of notches and rounded corners; the whole surface on a desktop.</summary>
     public RectangleF? SafeAreaOverride { get; set; }
     public bool FullScreen { get; set; }
+    /// <summary>Full screen or a window as the game last asked, until a host with a window carries it out.</summary>
+    public bool? FullScreenRequest { get; set; }
     public RectangleF SafeArea => SafeAreaOverride ?? new RectangleF(0, 0, Width, Height);
 }
 
@@ -19,4 +21,7 @@ public static class Screen
     public static int Height => State.Height;
     public static RectangleF SafeArea => State.SafeArea;
     public static bool FullScreen => State.FullScreen;
+
+    /// <summary>Asks for full screen or a window; a host with a window switches on its next frame, others ignore it.</summary>
+    public static void RequestFullScreen(bool on) => State.FullScreenRequest = on;
 }

@@ -4,6 +4,7 @@ using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Core.Controls;
 using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
@@ -11,10 +12,11 @@ namespace Dunera.Scenes;
 /// <summary>The first pre-run's help card on the HUD: the controls by keyboard, gamepad and touch, fading out as the race starts.</summary>
 public static class HelpCardBuilder
 {
-    const string Controls =
-        "SHIFT  <color=#66ff00>UP / DOWN ARROW</color>  Y / X  or the lever\n" +
-        "TILT  <color=#66ff00>LEFT / RIGHT ARROW</color>  left stick  or the arrows\n" +
-        "BOOST  <color=#66ff00>SPACE</color>  A / trigger  or the orange button";
+    /// <summary>The lines with the keys as bound now.</summary>
+    public static string Controls() =>
+        $"SHIFT  <color=#66ff00>{KeyBindings.NameOf(RaceAction.ShiftUp)} / {KeyBindings.NameOf(RaceAction.ShiftDown)}</color>  Y / X  or the lever\n" +
+        $"TILT  <color=#66ff00>{KeyBindings.NameOf(RaceAction.TiltLeft)} / {KeyBindings.NameOf(RaceAction.TiltRight)}</color>  left stick  or the arrows\n" +
+        $"BOOST  <color=#66ff00>{KeyBindings.NameOf(RaceAction.Boost)}</color>  A / trigger  or the orange button";
 
     public static Help? Build()
     {
@@ -32,7 +34,7 @@ public static class HelpCardBuilder
         var text = HudBuilder.Label("Keys", card, new Vector2(0f, -22f), new Vector2(616f, 104f), 26f, TextAnchor.MiddleCenter);
         text.BestFit = true;
         text.MinFontSize = 18f;
-        text.Value = Controls;
+        text.Value = Controls();
         var help = card.AddComponent<Help>();
         help.m_group = card.AddComponent<CanvasGroup>();
         help.m_fadeDuration = 0.6f;

@@ -24,6 +24,7 @@ public static class MenuScreens
         p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
         AwardsPanelBuilder.Build,
         SettingsPanelBuilder.Build,
+        KeysPanelBuilder.Build,
         .. ProfilePageBuilder.Builders,
     ];
 

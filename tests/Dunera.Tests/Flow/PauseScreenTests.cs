@@ -209,6 +209,23 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
+    public void ARemappedRestartKeyRestartsInsteadOfRAndThePauseHintsNameIt()
+    {
+        Dunera.Core.Controls.KeyBindings.Bind(Dunera.Core.Controls.RaceAction.Restart, Keys.T);
+        Dunera.Core.Controls.KeyBindings.Bind(Dunera.Core.Controls.RaceAction.TiltLeft, Keys.A);
+        _rig.Host.RunFor(2f);
+        _rig.Tap(Keys.R);
+        Assert.True(_game.timer > 1.5f, $"timer {_game.timer}: R restarted");
+        _rig.Tap(Keys.T);
+        Assert.True(_game.timer < 0.5f, $"timer {_game.timer} after a restart");
+
+        _game.Pause();
+        Assert.Contains("T  restart", Pause.keyHintsText!.Value);
+        Assert.Contains("A / RIGHT ARROW  tilt", Pause.keyHintsText.Value);
+        Assert.Contains("ESC  resume", Pause.keyHintsText.Value);
+    }
+
+    [Fact]
     public void EscapeDoesNotPauseARaceThatHasEnded()
     {
         _game.StartRecapSequence(wrecked: true);

@@ -124,6 +124,17 @@ public sealed class TutorialTests : IDisposable
         Assert.True(controls.rotateLeftTutorial.ActiveSelf);
     }
 
+    [Fact]
+    public void TheTiltHighlightsNameTheKeysAsBoundWhenTheyShow()
+    {
+        var tutorial = Start<Tutorial1>();
+        Dunera.Core.Controls.KeyBindings.Bind(Dunera.Core.Controls.RaceAction.TiltLeft, Microsoft.Xna.Framework.Input.Keys.A);
+        tutorial.TiltTutorial();
+        var controls = Hud.Controls!;
+        Assert.Equal("A\nSTICK LEFT", controls.rotateLeftTutorial!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("RIGHT ARROW\nSTICK RIGHT", controls.rotateRightTutorial!.GetComponentInChildren<Text>()!.Value);
+    }
+
     [Theory]
     [InlineData(1, "BOOST REFILL")]
     [InlineData(0, "WARNING!")]

@@ -20,10 +20,12 @@ internal sealed class FixedProgress : ITruckProgress
 /// </summary>
 internal sealed class TruckRig : IDisposable
 {
-    readonly string _directory = Path.Combine(Path.GetTempPath(), "dunera-truck-" + Guid.NewGuid().ToString("N"));
+    readonly string _directory;
 
-    public TruckRig()
+    /// <summary>A rig on a fresh data directory, or on the given one (a game started again on the same store).</summary>
+    public TruckRig(string? directory = null)
     {
+        _directory = directory ?? Path.Combine(Path.GetTempPath(), "dunera-truck-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(_directory, ContentLocator.Find(), TimeState.FixedStep);
         Input.UseSource(Keys);
         TruckTemplate.Register(Host.Engine.Resources);

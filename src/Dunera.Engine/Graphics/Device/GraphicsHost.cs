@@ -203,6 +203,11 @@ public sealed class GraphicsHost : Game
     protected override void Update(GameTime gameTime)
     {
         PaceFrame();
+        if (Engine.Display.FullScreenRequest is { } wanted)
+        {
+            Engine.Display.FullScreenRequest = null;
+            if (wanted != _graphics.IsFullScreen) ToggleFullScreen();
+        }
         FollowWindow();
         // A minimised or hidden window runs the game but draws and presents nothing.
         _drawing = !SdlWindow.IsMinimizedOrHidden(Window.Handle);

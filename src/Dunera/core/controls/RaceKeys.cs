@@ -3,6 +3,7 @@ using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Core.Controls;
 using Dunera.UI.Panels;
 using Microsoft.Xna.Framework.Input;
 
@@ -10,7 +11,7 @@ namespace Dunera.Core.Controls;
 
 /// <summary>
 /// Keys of the race scene: Escape pauses and resumes (as the pause button does) or, in a pre-run, which has no pause
-/// panel, holds the race and asks whether to quit the game; R restarts the race in place until it has ended.
+/// panel, holds the race and asks whether to quit the game; the restart key (R unless remapped) restarts the race in place until it has ended.
 /// </summary>
 public sealed class RaceKeys : Component
 {
@@ -26,7 +27,7 @@ public sealed class RaceKeys : Component
             else if (CanPause) game.ui?.Controls?.Pause();
             else if (game.GameMode == GameMode.PreRun && !game.complete) AskToQuit(game);
         }
-        else if (Input.GetKeyDown(Keys.R) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)
+        else if (KeyBindings.Pressed(RaceAction.Restart) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)
             GameFlow.RestartLevel();
     }
 

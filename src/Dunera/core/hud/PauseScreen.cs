@@ -2,6 +2,7 @@ using Dunera.Core.Flow;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
+using Dunera.Core.Controls;
 using Dunera.Engine.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -24,6 +25,8 @@ public sealed class PauseScreen : Panel
     public GameObject? m_quitConfirm;
     public Text? mileNumberText;
     public Text? locationText;
+    /// <summary>The keys' lines under the card, written from the bindings each time the screen shows.</summary>
+    public Text? keyHintsText;
     /// <summary>The "MILE" caption over the number.</summary>
     public GameObject? mileText;
     /// <summary>The button that leaves for the map; it reads "EXIT" in a multiplayer race.</summary>
@@ -66,6 +69,11 @@ public sealed class PauseScreen : Panel
             if (locationText is not null) locationText.Value = level.LocationName.ToUpperInvariant();
         }
     }
+
+    /// <summary>The race's keys as bound now, and Escape to resume.</summary>
+    public static string KeyHints() =>
+        $"ESC  resume     {KeyBindings.NameOf(RaceAction.Restart)}  restart     {KeyBindings.NameOf(RaceAction.TiltLeft)} / {KeyBindings.NameOf(RaceAction.TiltRight)}  tilt\n" +
+        $"{KeyBindings.NameOf(RaceAction.ShiftUp)} / {KeyBindings.NameOf(RaceAction.ShiftDown)}  shift     {KeyBindings.NameOf(RaceAction.Boost)}  boost     {KeyBindings.NameOf(RaceAction.BoostCan)}  boost can";
 
     /// <summary>Whether the panel is up.</summary>
     public bool IsShown => GameObject.ActiveInHierarchy;

@@ -38,6 +38,13 @@ public static class PauseScreenBuilder
         pause.nextButton.text = map.GetComponentInChildren<Text>(includeInactive: true);
         pause.exitSprite = art.DenyButton;
         Button("Garage", "GARAGE", art.NeutralButton, -225f, card).OnClick.AddListener(pause.Garage);
+        var hints = UiLabel.Create(elements, "Key Hints", "", new Vector2(0f, -440f), 1180f, 34f, PanelStyle.Sand);
+        hints.RectTransform.SizeDelta = new Vector2(1180f, 96f);
+        hints.BestFit = true;
+        hints.MinFontSize = 22f;
+        hints.RaycastTarget = false;
+        KeyHintLabel.On(hints, PauseScreen.KeyHints);
+        pause.keyHintsText = hints;
         return root.GameObject;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Core.Controls;
 using Dunera.UI.Panels;
 
 namespace Dunera.Core.Hud;
@@ -26,18 +27,18 @@ public static class TutorialHudBuilder
         var root = controls.GetComponent<RectTransform>()!;
         var bottomLeft = Vector2.Zero;
         var bottomRight = new Vector2(1f, 0f);
-        controls.rotateLeftTutorial = Highlight("Rotate Left Tutorial", root, bottomLeft, new Vector2(150f, 150f), 250, "LEFT ARROW\nSTICK LEFT", 190f);
-        controls.rotateRightTutorial = Highlight("Rotate Right Tutorial", root, bottomLeft, new Vector2(370f, 150f), 250, "RIGHT ARROW\nSTICK RIGHT", 190f);
+        controls.rotateLeftTutorial = Highlight("Rotate Left Tutorial", root, bottomLeft, new Vector2(150f, 150f), 250, () => KeyBindings.NameOf(RaceAction.TiltLeft) + "\nSTICK LEFT", 190f);
+        controls.rotateRightTutorial = Highlight("Rotate Right Tutorial", root, bottomLeft, new Vector2(370f, 150f), 250, () => KeyBindings.NameOf(RaceAction.TiltRight) + "\nSTICK RIGHT", 190f);
         // Over the button's lower edge: above it sits the boost-can button.
-        controls.boostButtonTutorial = Highlight("Boost Tutorial", root, bottomRight, new Vector2(-150f, 150f), 270, "HOLD SPACE\nA / TRIGGER", -95f);
-        controls.consumableButtonTutorial = Highlight("Boost Can Tutorial", root, bottomRight, new Vector2(-150f, 360f), 190, "Z\nB BUTTON", 150f);
-        controls.shiftUpTutorial = Highlight("Shift Up Tutorial", root, bottomRight, new Vector2(-545f, 305f), 150, "UP ARROW\nY / RB", 130f);
+        controls.boostButtonTutorial = Highlight("Boost Tutorial", root, bottomRight, new Vector2(-150f, 150f), 270, () => "HOLD " + KeyBindings.NameOf(RaceAction.Boost) + "\nA / TRIGGER", -95f);
+        controls.consumableButtonTutorial = Highlight("Boost Can Tutorial", root, bottomRight, new Vector2(-150f, 360f), 190, () => KeyBindings.NameOf(RaceAction.BoostCan) + "\nB BUTTON", 150f);
+        controls.shiftUpTutorial = Highlight("Shift Up Tutorial", root, bottomRight, new Vector2(-545f, 305f), 150, () => KeyBindings.NameOf(RaceAction.ShiftUp) + "\nY / RB", 130f);
         // The shift-down highlight keeps the lever's "DRAG DOWN" card, which the race's own start hint shows too.
-        var down = Highlight("Shift Down Tutorial", root, bottomRight, new Vector2(-545f, 115f), 150, "DOWN ARROW\nX / LB", 130f);
+        var down = Highlight("Shift Down Tutorial", root, bottomRight, new Vector2(-545f, 115f), 150, () => KeyBindings.NameOf(RaceAction.ShiftDown) + "\nX / LB", 130f);
         if (controls.shiftDownTutorial is { } card) card.Transform.SetParent(down.Transform, worldPositionStays: true);
         controls.shiftDownTutorial = down;
         ui.boostMeterTutorial = Frame("Boost Meter Tutorial", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(470f, 100f));
-        ui.speedometerArrow = Highlight("Shift Light Tutorial", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 250f), 300, "", 0f);
+        ui.speedometerArrow = Highlight("Shift Light Tutorial", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 250f), 300, null, 0f);
     }
 
     /// <summary>The boxed header and line.</summary>
@@ -60,19 +61,19 @@ public static class TutorialHudBuilder
         ui.tutorialBox = box.GameObject;
     }
 
-    /// <summary>A ring round a control with, when given, the keys that do the same in a chip above it.</summary>
-    static GameObject Highlight(string name, RectTransform parent, Vector2 anchor, Vector2 position, int size, string keys, float keysAbove)
+    /// <summary>A ring round a control with, when given, the keys that do the same (as bound when it shows) in a chip above it.</summary>
+    static GameObject Highlight(string name, RectTransform parent, Vector2 anchor, Vector2 position, int size, Func<string>? keys, float keysAbove)
     {
         var root = HudBuilder.Node(name, parent, anchor, position, new Vector2(size, size));
         HudBuilder.Picture("Ring", root, HudArt.HighlightRing(size), Vector2.Zero, new Vector2(size, size));
-        if (keys.Length > 0)
+        if (keys is not null)
         {
             var chip = HudBuilder.Node("Keys", root, new Vector2(0.5f), new Vector2(0f, keysAbove), new Vector2(260f, 84f));
             var back = chip.AddComponent<Image>();
             back.Sprite = HudArt.Panel("KeyChip", 260, 84, new Color(0.07f, 0.08f, 0.1f, 0.92f));
             back.RaycastTarget = false;
             var label = HudBuilder.Label("Text", chip, Vector2.Zero, new Vector2(250f, 80f), 28f, TextAnchor.MiddleCenter);
-            label.Value = keys;
+            KeyHintLabel.On(label, keys);
             label.Color = new Color(0.6f, 1f, 0.3f);
             label.Font = PanelStyle.BoldFont;
         }

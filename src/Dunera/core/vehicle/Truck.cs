@@ -3,6 +3,7 @@ using Dunera.Core.Cameras;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle.Visuals;
 using Dunera.Engine;
+using Dunera.Core.Controls;
 using Dunera.Progression;
 using Microsoft.Xna.Framework.Input;
 
@@ -178,11 +179,11 @@ public sealed class Truck : Component, IWheelPlacement
     {
         if (!InputEnabled) return;
         onInput?.Invoke();
-        if (Input.GetKey(Keys.Space)) Boost(true);
-        else if (Input.GetKeyUp(Keys.Space)) Boost(false);
-        if (Input.GetKeyDown(Keys.Z)) UseConsumable();
-        if (Input.GetKeyDown(Keys.Up) && m_lowGear) Shift(false);
-        if (Input.GetKeyDown(Keys.Down) && !m_lowGear) ShiftDown();
+        if (KeyBindings.Held(RaceAction.Boost)) Boost(true);
+        else if (KeyBindings.Released(RaceAction.Boost)) Boost(false);
+        if (KeyBindings.Pressed(RaceAction.BoostCan)) UseConsumable();
+        if (KeyBindings.Pressed(RaceAction.ShiftUp) && m_lowGear) Shift(false);
+        if (KeyBindings.Pressed(RaceAction.ShiftDown) && !m_lowGear) ShiftDown();
     }
 
     /// <summary>The controls as this step sees them: the driver decides first, then the lean buttons and keys are read.</summary>
@@ -198,8 +199,8 @@ public sealed class Truck : Component, IWheelPlacement
             return;
         }
         moveDir = 1;
-        if (Input.GetKey(Keys.Right) || rotatingRight) rotDir += 1;
-        if (Input.GetKey(Keys.Left) || rotatingLeft) rotDir -= 1;
+        if (KeyBindings.Held(RaceAction.TiltRight) || rotatingRight) rotDir += 1;
+        if (KeyBindings.Held(RaceAction.TiltLeft) || rotatingLeft) rotDir -= 1;
     }
 
     void UpdateBoostState()

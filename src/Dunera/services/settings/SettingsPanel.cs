@@ -12,7 +12,7 @@ using Dunera.UI.Transitions;
 namespace Dunera.Services.Settings;
 
 /// <summary>
-/// The settings popup ("SettingsPanel"): the sound switch, the music and effects volumes, the privacy and terms
+/// The settings popup ("SettingsPanel"): the sound, analytics and full-screen switches, the race keys, the music and effects volumes, the privacy and terms
 /// pages, clearing the save behind a yes/no question, and the game's version. Escape presses BACK.
 /// </summary>
 public sealed class SettingsPanel : Popup
@@ -26,6 +26,7 @@ public sealed class SettingsPanel : Popup
     public AnalyticsToggleButton? m_analyticsToggle;
     public Text? m_musicValue;
     public Text? m_effectsValue;
+    public Text? m_fullScreenLabel;
     /// <summary>Opens a page in the system browser; the game's own by default.</summary>
     public Func<string, bool> m_openUrl = Application.OpenUrl;
 
@@ -36,6 +37,22 @@ public sealed class SettingsPanel : Popup
     }
 
     public override void Open() => ShowVolumes();
+
+    public const string FullScreenOn = "FULL SCREEN ON", FullScreenOff = "FULL SCREEN OFF";
+
+    public void ToggleFullScreen()
+    {
+        FullScreenSetting.Set(!FullScreenSetting.Stored);
+        UiSounds.Current.playUISelectSound();
+        ShowVolumes();
+    }
+
+    /// <summary>Opens the race keys over the settings.</summary>
+    public void Keys()
+    {
+        PanelManager.Instance?.AddPanel(KeysPanel.PanelName);
+        UiSounds.Current.playUISelectSound();
+    }
 
     public void Back() => Close();
 
@@ -86,6 +103,7 @@ public sealed class SettingsPanel : Popup
     {
         if (m_musicValue is not null) m_musicValue.Value = Percent(AudioVolumes.Music);
         if (m_effectsValue is not null) m_effectsValue.Value = Percent(AudioVolumes.Effects);
+        if (m_fullScreenLabel is not null) m_fullScreenLabel.Value = FullScreenSetting.Stored ? FullScreenOn : FullScreenOff;
     }
 
     static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";

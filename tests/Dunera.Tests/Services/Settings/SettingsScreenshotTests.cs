@@ -16,27 +16,11 @@ public class SettingsScreenshotTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
+    [InlineData(2560, 1080)]
     public void Settings_fit_on_the_card_over_the_dimmed_menu(int width, int height) => GraphicsThread.WithGame(width, height, game =>
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        TitleArt.BuildBackdrop(canvas.RectTransform);
-        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "", [SettingsPanelBuilder.Build, .. SharedPanels.Builders]);
-        manager.AddPanel(SettingsPanel.PanelName);
-        for (int i = 0; i < 40; i++) game.Host.StepFrame();
-        var frame = game.Render();
-        PngFile.Save(frame, OffscreenGame.ScreenshotPath($"settings-{width}x{height}.png"));
-
-        var panel = manager.GetPanel(SettingsPanel.PanelName)!;
+        var (panel, frame) = Show(game, SettingsPanel.PanelName, $"settings-{width}x{height}.png");
         var card = panel.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        // Every label and button lies inside the card, and the card on the screen.
-        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height, $"card {card}");
-        foreach (var text in panel.GetComponentsInChildren<Text>())
-        {
-            var r = text.RectTransform.ScreenRect;
-            Assert.True(r.X >= card.X - 1 && r.X + r.Width <= card.X + card.Width + 1, $"{text.GameObject.Name} {r} leaves the card {card}");
-            Assert.False(string.IsNullOrEmpty(text.Value), $"{text.GameObject.Name} is empty");
-        }
         // The sound switch is green while the sound is on.
         var sound = panel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Sound").RectTransform.ScreenRect;
         var face = frame.GetPixel((int)(sound.X + sound.Width * 0.15f), (int)(sound.Y + sound.Height / 2f));
@@ -44,4 +28,39 @@ public class SettingsScreenshotTests
         Assert.True(Count(frame, c => Near(c, PanelStyle.Accent, 0.12f), (int)card.X, (int)(card.X + card.Width), (int)card.Y, (int)(card.Y + card.Height / 4)) > 200,
             "the header is drawn in the accent colour");
     });
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_keys_fit_on_their_card(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        var (panel, _) = Show(game, KeysPanel.PanelName, $"keys-{width}x{height}.png");
+        Assert.Equal(Dunera.Core.Controls.KeyBindings.Actions.Count, panel.GetComponent<KeysPanel>()!.m_keyTexts.Length);
+    });
+
+    /// <summary>Shows the panel over the menu's backdrop, saves the frame and checks every label lies on the card and the card on the screen.</summary>
+    static (GameObject Panel, Texture Frame) Show(OffscreenGame game, string name, string screenshot)
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        TitleArt.BuildBackdrop(canvas.RectTransform);
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "", [SettingsPanelBuilder.Build, KeysPanelBuilder.Build, .. SharedPanels.Builders]);
+        manager.AddPanel(name);
+        for (int i = 0; i < 40; i++) game.Host.StepFrame();
+        var frame = game.Render();
+        PngFile.Save(frame, OffscreenGame.ScreenshotPath(screenshot));
+
+        var panel = manager.GetPanel(name)!;
+        var card = panel.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        int width = Screen.Width, height = Screen.Height;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height, $"card {card}");
+        foreach (var text in panel.GetComponentsInChildren<Text>())
+        {
+            var r = text.RectTransform.ScreenRect;
+            Assert.True(r.X >= card.X - 1 && r.X + r.Width <= card.X + card.Width + 1, $"{text.GameObject.Name} {r} leaves the card {card}");
+            Assert.True(r.Y >= card.Y - 1 && r.Y + r.Height <= card.Y + card.Height + 1, $"{text.GameObject.Name} {r} leaves the card {card}");
+            Assert.False(string.IsNullOrEmpty(text.Value), $"{text.GameObject.Name} is empty");
+        }
+        return (panel, frame);
+    }
 }
