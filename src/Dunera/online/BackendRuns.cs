@@ -9,8 +9,7 @@ public sealed class BackendRuns : IOnlineRuns
 {
     public bool SignedIn => AWSManager.IsInitialized && AWSManager.Instance.LoginsCount > 0;
 
-    /// <summary>No period descriptor is cached on this side yet, so none has ended.</summary>
-    public bool PeriodExpired(MultiplayerType period) => false;
+    public bool PeriodExpired(MultiplayerType period) => CachedMilestones.Expired(period);
 
     public void UploadReplay(LevelRecording recording, string levelID) => AWSManager.Instance.UploadReplay(recording, levelID);
 

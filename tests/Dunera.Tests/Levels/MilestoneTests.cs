@@ -30,4 +30,24 @@ public sealed class MilestoneTests
         Assert.Equal((new DateTime(2019, 5, 1), DateTimeKind.Unspecified), (at, at.Kind));
         Assert.Throws<FormatException>(() => Milestone.ParseExpiration("2019-05-01 13"));
     }
+
+    [Fact]
+    public void The_cache_reports_an_ended_period_only_for_a_cached_milestone()
+    {
+        var clock = CachedMilestones.Clock;
+        try
+        {
+            CachedMilestones.Cache.Clear();
+            CachedMilestones.Clock = new FixedClock(DateTimeOffset.Parse("2019-05-01T08:00:01Z", System.Globalization.CultureInfo.InvariantCulture));
+            Assert.False(CachedMilestones.Expired(MultiplayerType.Daily));
+            CachedMilestones.Cache[MultiplayerType.Daily] = Daily;
+            Assert.True(CachedMilestones.Expired(MultiplayerType.Daily));
+            Assert.False(CachedMilestones.Expired(MultiplayerType.Weekly));
+        }
+        finally
+        {
+            CachedMilestones.Cache.Clear();
+            CachedMilestones.Clock = clock;
+        }
+    }
 }
