@@ -127,16 +127,21 @@ public class LevelPopupTests : IDisposable
     }
 
     [Fact]
-    public void Racing_a_multiplayer_level_without_other_players_runs_stays_in_the_menu_and_says_so()
+    public void Racing_a_multiplayer_level_races_its_periods_course_in_multiplayer_mode()
     {
-        SceneManager.Register(Dunera.Core.Race.Game.SceneName, () => new GameObject("Race"));
-        LevelPopup.Show(new MultiplayerLevel(MultiplayerType.Daily), -1);
+        GameScenes.Register();
+        var level = new MultiplayerLevel(MultiplayerType.Weekly);
+        level.Set(Dunera.Core.Race.Game.CoursePrefabFolder + "Multiplayer 03", 3, "weekly-board");
+        LevelPopup.Show(level, -1);
         _popup.Play();
-        _rig.Host.RunFor(1f);
+        Assert.True(_rig.Host.RunUntil(() => Dunera.Core.Race.Game.Instance is { started: true }, 15f));
 
-        Assert.NotEqual(Dunera.Core.Race.Game.SceneName, SceneManager.ActiveScene.Name);
-        Assert.False(SceneLoader.Instance.IsLoading);
-        Assert.Contains(_rig.Host.Engine.Log.Lines, l => l.Contains("Multiplayer races are not built yet"));
+        var game = Dunera.Core.Race.Game.Instance!;
+        Assert.Equal(Dunera.Core.Levels.GameMode.Multiplayer, game.GameMode);
+        Assert.Same(level, game.CurrentLevel);
+        Assert.Equal("Multiplayer 03", game.m_currentCourse!.Name.Replace("(Clone)", "").Trim());
+        // Nobody to download from here: the player races alone.
+        Assert.Empty(game.ghostTrucks);
     }
 
     [Fact]

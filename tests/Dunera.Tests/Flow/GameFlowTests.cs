@@ -139,6 +139,27 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void ReplayingAVersusRaceRacesTheDownloadedRunAgainWithoutDownloadingIt()
+    {
+        var old = _rig.Race.Game;
+        var row = new LeaderboardEntryData(3, "us-west-2:rival", "DuneRider7", null, 30f);
+        var run = Replay.GhostRig.Run(200, 30f);
+        old.m_gameMode = GameMode.Versus;
+        old.StartFromVersusRecording(run, RaceHost.Level("Level 5"), row);
+
+        GameFlow.ReplayLevel();
+        Assert.True(_rig.Host.RunUntil(() => Game.Instance != old && Game.Instance is { started: true }, 10f));
+        var game = Game.Instance!;
+
+        // The new race has no way to the backend in this rig: the run it races is the one the old race had.
+        Assert.Equal(GameMode.Versus, game.GameMode);
+        Assert.Same(run, game.VersusRecording);
+        Assert.Equal([row], game.CognitoRacerData);
+        Assert.Equal("DuneRider7", Assert.Single(game.ghostTrucks).GameObject.Name);
+        Assert.Equal("Level 5", game.CurrentLevel!.LevelName);
+    }
+
+    [Fact]
     public void ReplayingInWatchModeReloadsTheRaceSceneAndLeavesItWithoutARace()
     {
         var old = _rig.Race.Game;

@@ -89,6 +89,19 @@ public sealed class FakeOnlineRuns : IOnlineRuns
     public bool PeriodExpired(MultiplayerType period) => Expired.Contains(period);
     public void UploadReplay(LevelRecording recording, string levelID) => Uploads.Add((recording.finishTime, levelID));
     public void InvalidateLeaderboards(string levelName) => Invalidated.Add(levelName);
+    /// <summary>Runs served by player id; an id without one fails.</summary>
+    public Dictionary<string, LevelRecording> Runs { get; } = new();
+    public List<(string LevelID, string CognitoID)> Downloads { get; } = new();
+    public void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> success, Action? failure)
+    {
+        Downloads.Add((levelID, cognitoID));
+        if (Runs.TryGetValue(cognitoID, out var run))
+        {
+            run.playerName = username;
+            success(run, cognitoID);
+        }
+        else failure?.Invoke();
+    }
 }
 
 public sealed class FakeAwardBook : IRaceAwards

@@ -25,7 +25,7 @@ public sealed class RaceStartTests : IDisposable
     [InlineData(GameMode.Versus, 1, 0, true, 1)]
     [InlineData(GameMode.Multiplayer, 2, 0, true, 2)]
     [InlineData(GameMode.Multiplayer, 0, 0, true, 0)]
-    [InlineData(GameMode.Multiplayer, -1, 0, false, 0)]
+    [InlineData(GameMode.Multiplayer, -1, 0, true, 0)]
     [InlineData(GameMode.Versus, -1, 0, false, 0)]
     public void A_request_races_its_level_in_its_mode_against_the_runs_it_brings(GameMode mode, int runs, int nextOwlScene, bool raced, int ghosts)
     {
@@ -41,7 +41,7 @@ public sealed class RaceStartTests : IDisposable
         Assert.Equal(nextOwlScene, Game.NextOwlScene);
         Assert.False(SceneLoader.Instance.IsLoading);
         // A race that cannot start says so, and the scene does not fall back to its default level.
-        Assert.Equal(!raced, _race.Host.Engine.Log.Lines.Any(l => l.Contains("needs the online races")));
+        Assert.Equal(!raced, _race.Host.Engine.Log.Lines.Any(l => l.Contains("needs a leaderboard row")));
         _race.Host.RunFor(0.5f);
         Assert.Equal(raced, Game.CurrentLevel is not null);
     }

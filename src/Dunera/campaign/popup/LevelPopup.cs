@@ -80,8 +80,6 @@ public sealed class LevelPopup : Panel
         StartLevel();
     }
 
-    public const string MultiplayerComingSoon = "Multiplayer races come with the online races.";
-
     /// <summary>Title of the message shown instead of a race whose level or course cannot be loaded.</summary>
     public const string CannotRaceTitle = "This level cannot be raced";
 
@@ -95,18 +93,8 @@ public sealed class LevelPopup : Panel
         }
         onPlay?.Invoke();
         if (level is not { } race) return;
-        if (race.LevelType == LevelType.Multiplayer)
-        {
-            // The other players' runs come with the online races; until then there is nobody to race, so the menu stays.
-            Debug.LogWarning("Multiplayer races are not built yet: " + race.LevelName);
-            ComingSoon.Show(MultiplayerComingSoon);
-            return;
-        }
-        ScreenTransition.Start(() =>
-        {
-            SceneLoader.Instance.SetLoading(true);
-            RaceStart.Load(new RaceRequest(race, GameMode.Campaign));
-        }, null);
+        // A multiplayer level is raced against the player's own best run of the period.
+        RaceStart.LoadBehindTransition(new RaceRequest(race, race is MultiplayerLevel ? GameMode.Multiplayer : GameMode.Campaign));
     }
 
     public void Close() => ScreenTransition.Start(() =>

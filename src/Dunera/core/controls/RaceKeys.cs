@@ -10,8 +10,8 @@ using Microsoft.Xna.Framework.Input;
 namespace Dunera.Core.Controls;
 
 /// <summary>
-/// Keys of the race scene: Escape pauses and resumes (as the pause button does) or, in a pre-run, which has no pause
-/// panel, holds the race and asks whether to quit the game; the restart key (R unless remapped) restarts the race in place until it has ended.
+/// Keys of the race scene: Escape pauses and resumes (as the pause button does), leaves watch mode, or, in a pre-run,
+/// which has no pause panel, holds the race and asks whether to quit the game; the restart key (R unless remapped) restarts the race in place until it has ended.
 /// </summary>
 public sealed class RaceKeys : Component
 {
@@ -25,6 +25,7 @@ public sealed class RaceKeys : Component
             if (PauseScreen.Find() is { IsShown: true } pause) pause.Back();
             else if (ShownQuestion is { } question) question.Deny();
             else if (CanPause) game.ui?.Controls?.Pause();
+            else if (game.GameMode == GameMode.Watch) game.ExitWatch();
             else if (game.GameMode == GameMode.PreRun && !game.complete) AskToQuit(game);
         }
         else if (KeyBindings.Pressed(RaceAction.Restart) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)

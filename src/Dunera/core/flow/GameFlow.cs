@@ -61,12 +61,15 @@ public static class GameFlow
         var mode = game.GameMode;
         Debug.Log($"GameFlow.ReplayLevel: {level?.LevelName ?? "no level"} ({mode})");
         int nextOwlScene = game.NextOwlScene;
+        // A versus race is raced again against the run already downloaded; watch mode has nothing to replay.
+        var row = mode == GameMode.Versus ? game.CognitoRacerData.FirstOrDefault() : null;
+        var run = mode == GameMode.Versus ? game.VersusRecording : null;
         UiSounds.Current.endRaceAudio();
         ScreenTransition.Start(() =>
         {
             GameObject.Destroy(game.GameObject);
             SceneLoader.Instance.SetLoading(true);
-            RaceStart.Load(new RaceRequest(level, mode, NextOwlScene: nextOwlScene), begun: replay => replay.onRestart?.Invoke());
+            RaceStart.Load(new RaceRequest(mode == GameMode.Watch ? null : level, mode, NextOwlScene: nextOwlScene, Entry: row, Recording: run), begun: replay => replay.onRestart?.Invoke());
         }, null);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Dunera.Engine;
 using Dunera.Progression;
 
 namespace Dunera.Core.Levels;
@@ -17,5 +18,9 @@ public sealed class RacerData
     [JsonConverter(typeof(TruckCustomizationsUidConverter))]
     public TruckCustomizations customizations;
 
-    public string FullName => firstName + " " + lastName;
+    /// <summary>The picture of another player's row, made at run time; authored opponents use <see cref="avatar"/>.</summary>
+    [JsonIgnore] public Texture? avatarTexture;
+
+    /// <summary>First and last name; another player's user name alone (no trailing blank).</summary>
+    public string FullName => lastName.Length == 0 ? firstName : firstName + " " + lastName;
 }

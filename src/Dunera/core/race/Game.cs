@@ -12,9 +12,9 @@ using Dunera.Progression;
 using Dunera.Replay;
 using Dunera.Replay.Ghost;
 using Dunera.Replay.Recording;
-using Dunera.UI.Transitions;
-
 using Dunera.UI;
+using Dunera.UI.Panels;
+using Dunera.UI.Transitions;
 
 namespace Dunera.Core.Race;
 
@@ -103,6 +103,10 @@ public sealed class Game : SceneSingleton<Game>
     public int boostsUsed = 1;
     /// <summary>The ghost being watched in watch mode.</summary>
     public GhostTruck? m_watchGhost;
+    /// <summary>Leaderboard rows of the downloaded opponents, in the order they were asked for; never cleared in a scene.</summary>
+    public readonly List<LeaderboardEntryData> m_cognitoRacerDatas = new();
+    /// <summary>The downloaded opponent run of a versus or multiplayer race.</summary>
+    public LevelRecording? m_versusRecording;
 
     readonly List<Transform> _standings = new();
     int _frontGap = -1;
@@ -115,6 +119,11 @@ public sealed class Game : SceneSingleton<Game>
     public GameMode GameMode => m_gameMode;
     public int NextOwlScene => m_nextOwlScene;
     public GhostTruck? WatchGhost => m_watchGhost;
+    public IReadOnlyList<LeaderboardEntryData> CognitoRacerData => m_cognitoRacerDatas;
+    public LevelRecording? VersusRecording => m_versusRecording;
+
+    public const string DownloadFailedTitle = "Download Failed";
+    public const string DownloadFailedText = "The run could not be downloaded. Please check your connection and try again.";
 
     protected override void Awake()
     {
@@ -190,6 +199,161 @@ public sealed class Game : SceneSingleton<Game>
             analytics?.PrerunFailed(m_nextOwlScene - 1);
             prerunStory?.Retry(m_nextOwlScene - 1, wrecked);
         });
+    }
+
+    /// <summary>A versus race against the run behind a leaderboard row, once it has been downloaded.</summary>
+    public void LoadVersusLevel(Level level, LeaderboardEntryData entry)
+    {
+        currentLevel = level;
+        m_cognitoRacerDatas.Add(entry);
+        Download(level, entry, StartFromVersusRecording, LeaveForLevelPopup);
+    }
+
+    /// <summary>A versus race against a run already at hand (a replayed versus race needs no download).</summary>
+    public void StartFromVersusRecording(LevelRecording recording, Level level, LeaderboardEntryData entry)
+    {
+        currentLevel = level;
+        m_cognitoRacerDatas.Add(entry);
+        StartFromVersusRecording(recording, entry.CognitoID ?? "");
+    }
+
+    /// <summary>The stored level against the downloaded run of the player <paramref name="cognitoID"/>.</summary>
+    public void StartFromVersusRecording(LevelRecording recording, string cognitoID)
+    {
+        m_gameMode = GameMode.Versus;
+        StartAgainst(recording, cognitoID);
+    }
+
+    /// <summary>
+    /// A multiplayer race against the player's own best run of the period, downloaded; alone when the level has no
+    /// row of the player's or the run cannot be fetched. No boost cans.
+    /// </summary>
+    public void LoadMultiplayerLevel(Level level)
+    {
+        currentLevel = level;
+        m_gameMode = GameMode.Multiplayer;
+        ui?.DisableBoostRefil();
+        if (level is not MultiplayerLevel { LeaderboardEntry: { CognitoID: not null } entry })
+        {
+            RaceAlone();
+            return;
+        }
+        m_cognitoRacerDatas.Add(entry);
+        Download(level, entry, StartFromMultiplayerRecording, RaceAlone);
+    }
+
+    /// <summary>The stored multiplayer level against the downloaded run.</summary>
+    public void StartFromMultiplayerRecording(LevelRecording recording, string cognitoID) => StartAgainst(recording, cognitoID);
+
+    void StartAgainst(LevelRecording recording, string cognitoID)
+    {
+        LoadLevel(currentLevel!);
+        m_versusRecording = recording;
+        InitializeTruck();
+        InstantiateGhostDriverFromRecording(recording, SetCognitoInfo(cognitoID));
+        StartCountdown();
+    }
+
+    void RaceAlone()
+    {
+        Debug.Log($"Racing {currentLevel!.LevelName} alone: there is no run of the player's to race");
+        LoadLevel(currentLevel);
+        InitializeTruck();
+        StartCountdown();
+    }
+
+    /// <summary>Watching the run behind a leaderboard row, once it has been downloaded.</summary>
+    public void WatchCognitoRacer(Level level, LeaderboardEntryData entry)
+    {
+        currentLevel = level;
+        m_cognitoRacerDatas.Add(entry);
+        Download(level, entry, WatchRecording, LeaveForLevelPopup);
+    }
+
+    /// <summary>Watching a run at hand (the player's own stored run) on the level.</summary>
+    public void WatchRecording(LevelRecording recording, Level level, string? cognitoID)
+    {
+        currentLevel = level;
+        WatchRecording(recording, cognitoID);
+    }
+
+    /// <summary>
+    /// Watch mode: no truck and no controls, the camera on the watched run's ghost, an exit button; the ghost's
+    /// finish leaves for the level popup.
+    /// </summary>
+    public void WatchRecording(LevelRecording recording, string? cognitoID)
+    {
+        m_gameMode = GameMode.Watch;
+        ui?.DisableControls();
+        ui?.RemoveBoostMeter();
+        ui?.RemoveSpeedometer();
+        ui?.RemovePlace();
+        LoadLevel(currentLevel!);
+        if (m_truck is not null)
+        {
+            GameObject.Destroy(m_truck.GameObject);
+            m_truck = null;
+        }
+        var lane = RaceLanes.Watched(m_truckMaxZ, m_truckMinZ);
+        var ghost = InstantiateGhostDriver(recording, lane.HeightOffset, lane.Depth, null, RaceLanes.DownloadedDrawIndex);
+        m_watchGhost = ghost;
+        m_cam?.SetTarget(ghost.GameObject);
+        ghost.onComplete = () =>
+        {
+            ghost.onComplete = null;
+            ExitWatch();
+        };
+        ui?.SetWatchExit(true);
+        StartCountdown();
+    }
+
+    /// <summary>Asks the backend for the row's run; <paramref name="failed"/> runs when it does not come.</summary>
+    void Download(Level level, LeaderboardEntryData entry, Action<LevelRecording, string> arrived, Action failed)
+    {
+        if (online is null || entry.CognitoID is not { } id)
+        {
+            Debug.LogWarning($"No run of {entry.Username} on {level.LevelName} can be downloaded");
+            failed();
+            return;
+        }
+        online.DownloadReplay(level.LevelName, id, entry.Username, arrived, () =>
+        {
+            Debug.LogWarning($"The run of {entry.Username} on {level.LevelName} could not be downloaded");
+            failed();
+        });
+    }
+
+    /// <summary>A row's run did not come: say so, and back to the level's popup rather than an endless loading screen.</summary>
+    void LeaveForLevelPopup()
+    {
+        SceneLoader.ClearLoading();
+        var level = currentLevel;
+        SuccessFailPanel.Show(DownloadFailedTitle, DownloadFailedText, false, () =>
+        {
+            if (level is not null) Flow.GameFlow.GoToLevelPopup(level);
+        });
+    }
+
+    /// <summary>
+    /// The opponent description of a downloaded run: from the last row asked for with that player id, the user name
+    /// and the row's avatar picture; none without such a row.
+    /// </summary>
+    public RacerData? SetCognitoInfo(string cognitoID)
+    {
+        var entry = m_cognitoRacerDatas.LastOrDefault(e => e.CognitoID == cognitoID);
+        if (entry is null) return null;
+        return new RacerData { firstName = entry.Username, lastName = "", avatarTexture = entry.AvatarTexture };
+    }
+
+    /// <summary>The same level raced again in a freshly loaded race scene, as a campaign race.</summary>
+    public void Reload()
+    {
+        var level = currentLevel;
+        ScreenTransition.Start(() =>
+        {
+            SceneLoader.Instance.SetLoading(true);
+            if (level is not null) RaceStart.Load(new RaceRequest(level, GameMode.Campaign));
+        }, null);
     }
 
     void LoadLevel(Level level)
@@ -464,6 +628,8 @@ public sealed class Game : SceneSingleton<Game>
     /// <summary>Back to the countdown in this scene, with a fresh truck on the starting line.</summary>
     public void Restart()
     {
+        // Nothing to restart while a download is awaited, nor in watch mode, which has no truck.
+        if (m_currentLevelGenerator is null || m_gameMode == GameMode.Watch) return;
         timer = 0f;
         started = false;
         complete = false;

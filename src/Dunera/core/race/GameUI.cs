@@ -89,7 +89,11 @@ public class GameUI : Component
         m_controls?.PointAtShift(dialShown ? speedometer!.SuggestedShift : 0);
     }
 
-    void OnCountdownComplete() => speedometer?.GameObject.SetActive(true);
+    /// <summary>The dial comes up as the race starts; watch mode has none.</summary>
+    void OnCountdownComplete()
+    {
+        if (Game.Instance?.GameMode != GameMode.Watch) speedometer?.GameObject.SetActive(true);
+    }
 
     void OnGameRestart()
     {

@@ -3,7 +3,7 @@ using Dunera.Replay;
 
 namespace Dunera.Core.Race;
 
-/// <summary>What the race end needs of the online side to share a finished run.</summary>
+/// <summary>What a race needs of the online side: other players' runs to race or watch, and a way to share a finished run.</summary>
 public interface IOnlineRuns
 {
     /// <summary>Signed in with the social account.</summary>
@@ -14,6 +14,13 @@ public interface IOnlineRuns
 
     /// <summary>Uploads the run to the level's boards, the level named by <paramref name="levelID"/>.</summary>
     void UploadReplay(LevelRecording recording, string levelID);
+
+    /// <summary>
+    /// Fetches the best run of the player <paramref name="cognitoID"/> on the level's board; it arrives named
+    /// <paramref name="username"/>, with the id, on the main thread. <paramref name="failure"/> runs when there is
+    /// none or it cannot be fetched.
+    /// </summary>
+    void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> success, Action? failure);
 
     /// <summary>Marks the cached friends and global boards of the level stale, so they are fetched again.</summary>
     void InvalidateLeaderboards(string levelName);

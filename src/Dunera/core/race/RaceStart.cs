@@ -24,6 +24,13 @@ public static class RaceStart
             begun?.Invoke(game);
         });
 
+    /// <summary>Behind the screen wipe, with the loading overlay up: <see cref="Load"/>.</summary>
+    public static void LoadBehindTransition(RaceRequest request) => ScreenTransition.Start(() =>
+    {
+        SceneLoader.Instance.SetLoading(true);
+        Load(request);
+    }, null);
+
     /// <summary>Begins the request on the race controller of a loaded race scene.</summary>
     public static void Begin(Game game, RaceRequest request)
     {
@@ -41,12 +48,25 @@ public static class RaceStart
             case GameMode.Versus or GameMode.Multiplayer when level is not null && request.Opponents is { } opponents:
                 game.LoadRace(level, opponents);
                 break;
+            case GameMode.Versus when level is not null && request.Entry is { } row:
+                if (request.Recording is { } run) game.StartFromVersusRecording(run, level, row);
+                else game.LoadVersusLevel(level, row);
+                break;
+            case GameMode.Multiplayer when level is not null:
+                game.LoadMultiplayerLevel(level);
+                break;
+            case GameMode.Watch when level is not null && request.Recording is { } watched:
+                game.WatchRecording(watched, level, request.Entry?.CognitoID);
+                break;
+            case GameMode.Watch when level is not null && request.Entry is { } row:
+                game.WatchCognitoRacer(level, row);
+                break;
             case GameMode.Watch:
                 // There is nothing to watch again; the overlay must not stay up over an empty course.
                 SceneLoader.ClearLoading();
                 break;
-            case GameMode.Versus or GameMode.Multiplayer:
-                Debug.LogWarning($"A {request.Mode} race on {level?.LevelName ?? "no level"} needs the online races, which come later");
+            case GameMode.Versus:
+                Debug.LogError($"A versus race on {level?.LevelName ?? "no level"} needs a leaderboard row to race against");
                 SceneLoader.ClearLoading();
                 break;
         }
