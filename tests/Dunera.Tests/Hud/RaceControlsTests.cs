@@ -283,10 +283,13 @@ public sealed class RaceControlsTests : IDisposable
         game.m_gameMode = GameMode.Watch;
         game.m_watchGhost = ghost;
         _race.RunToStart();
+        var dial = _hud.speedometer!;
+        // Watch mode keeps the dial down at the start; shown, it reads the ghost.
+        Assert.False(dial.GameObject.ActiveSelf);
+        dial.GameObject.SetActive(true);
         ghost.BoostTimeLeft = ghost.TotalBoostTime / 4f;
         _race.Host.RunFor(1.5f);
 
-        var dial = _hud.speedometer!;
         Assert.True(Truck.CurrentMph < 5f);
         Assert.Equal(ghost.CurrentMph, dial.m_currentSpeed, 0);
         Assert.Equal(35f, ghost.CurrentMph, 1);
