@@ -175,6 +175,12 @@ public sealed class AWSManagerLive : Component, IAWSManager
 
     public void LogInUnauthenticated() => WhenIdentity(id =>
     {
+        // A sign-in or sign-out since the call started owns the identity now.
+        if (LoginsCount > 0 || id != m_cognitoCredentials.CurrentIdentityId)
+        {
+            Debug.Log("An anonymous identity came after the logins changed; it is not used");
+            return;
+        }
         Debug.Log("CacheIdentityId() - " + id);
         m_cognitoCredentials.CacheIdentityId(id);
         Debug.Log("GetIdentityIdAsync response: " + id);
@@ -230,9 +236,15 @@ public sealed class AWSManagerLive : Component, IAWSManager
     public void LogOut(AuthType provider)
     {
         Debug.Log("AWSManagerLive.LogOut()");
-        m_cognitoCredentials.RemoveLogin(ProviderName(provider));
+        bool signedOut = m_cognitoCredentials.RemoveLogin(ProviderName(provider));
         m_mainUser = new VantorUser();
         MainUserNameChanged?.Invoke("");
+        // The held identity is linked to the login now, and the pool refuses it without one: the game goes on
+        // as a new anonymous identity, which is the one kept for the next start.
+        if (!signedOut || LoginsCount > 0) return;
+        m_cognitoCredentials.Clear();
+        m_cognitoCredentials.ClearIdentityCache();
+        LogInUnauthenticated();
     }
 
     public void CreateAccount(string username, string? facebookID, Texture? avatarTexture, Action successCallback, Action<string> failureCallback) =>

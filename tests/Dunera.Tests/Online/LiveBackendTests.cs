@@ -102,6 +102,52 @@ public sealed class LiveBackendTests
     }
 
     [Fact]
+    public void After_a_social_sign_out_the_game_is_anonymous_again_and_its_calls_are_answered()
+    {
+        using var rig = new OnlineRig();
+        var (socialId, token) = rig.SocialUser("dusty.trail");
+        Assert.Equal(AWSManagerLive.PlayerNotFound, LogIn(rig, socialId, token));
+        Assert.Equal("created", CreateAccount(rig, "DustyTrail", socialId));
+        string linked = rig.Live.MainUser!.AWSID!;
+
+        rig.Live.LogOut(AuthType.FACEBOOK);
+        rig.Settle();
+        Assert.Equal(0, rig.Live.LoginsCount);
+        string anonymous = Preferences.GetString(CacheableCognitoAWSCredentials.SaveKey);
+        Assert.Matches("^us-west-2:[0-9a-f-]{36}$", anonymous);
+        Assert.NotEqual(linked, anonymous);
+        Assert.Equal(anonymous, rig.Live.Credentials.CurrentIdentityId);
+
+        string? failure = null;
+        List<Milestone>? milestones = null;
+        rig.Live.GetMultiplayerConfig(m => milestones = m, e => failure = e);
+        rig.StepUntil(() => milestones is not null || failure is not null);
+        Assert.Null(failure);
+        Assert.Equal(3, milestones!.Count);
+
+        // The anonymous identity is the one found after a restart; the account's comes back with the social login.
+        rig.Restart();
+        string? config = null;
+        rig.Live.GetMultiplayerConfig(_ => config = "answered", e => config = e);
+        rig.StepUntil(() => config is not null);
+        Assert.Equal("answered", config);
+        Assert.Equal(anonymous, rig.Live.Credentials.CurrentIdentityId);
+        Assert.Null(LogIn(rig, socialId, rig.SocialToken("dusty.trail")));
+        Assert.Equal((linked, "DustyTrail"), (rig.Live.MainUser!.AWSID, rig.Live.MainUser.UserName));
+
+        // Signing in again before the anonymous identity has come: only the sign-in reports a success.
+        rig.Live.LogOut(AuthType.FACEBOOK);
+        int successes = 0;
+        rig.Live.LoginSuccessEvent = () => successes++;
+        rig.Live.LogIn(AuthType.FACEBOOK, rig.SocialToken("dusty.trail"), null);
+        rig.StepUntil(() => successes > 0);
+        rig.Settle();
+        Assert.Equal(1, successes);
+        Assert.Equal((linked, "DustyTrail"), (rig.Live.MainUser!.AWSID, rig.Live.MainUser.UserName));
+        Assert.Equal(linked, Preferences.GetString(CacheableCognitoAWSCredentials.SaveKey));
+    }
+
+    [Fact]
     public void A_finished_run_goes_up_and_comes_back_equal_and_shows_on_both_boards_of_friends()
     {
         using var rig = new OnlineRig();

@@ -55,13 +55,15 @@ public class IdentityCredentialsProvider
         }
     }
 
-    public void RemoveLogin(string provider)
+    /// <summary>Drops the provider's login; false when there was none.</summary>
+    public bool RemoveLogin(string provider)
     {
         lock (_lock)
         {
-            if (!_logins.Remove(provider)) return;
+            if (!_logins.Remove(provider)) return false;
             _credentials = null;
             _generation++;
+            return true;
         }
     }
 
