@@ -82,6 +82,11 @@ public sealed class GameUITests : IDisposable
     [InlineData(60f, "1:00.00")]
     [InlineData(125.5f, "2:05.50")]
     [InlineData(3600.25f, "60:00.25")]
+    [InlineData(65.37f, "1:05.37")]
+    [InlineData(9.05f, "0:09.05")]
+    [InlineData(59.999f, "1:00.00")]
+    [InlineData(600.05f, "10:00.05")]
+    [InlineData(-1f, "0:00.00")]
     public void SetTimeWritesMinutesAndSecondsWithTwoDecimals(float seconds, string text) =>
         Assert.Equal(text, RacerFinishSlot.SetTime(seconds));
 

@@ -41,17 +41,16 @@ public sealed class RacerFinishSlot : Component
 
     public void Reset(float delay) => Slide(m_startPosition, delay, m_outConfig);
 
-    /// <summary>Minutes, a colon, and seconds with two decimals: 65.234 gives "1:05.23".</summary>
+    /// <summary>
+    /// Minutes, a colon, and seconds with two decimals: 65.234 gives "1:05.23". Rounded to the hundredth first, so
+    /// 59.999 reads "1:00.00" (not "0:60.00") and 65.37f, stored a hair below 65.37, still reads "1:05.37".
+    /// </summary>
     public static string SetTime(float time)
     {
-        int minutes = 0;
-        while (time >= 60f)
-        {
-            time -= 60f;
-            minutes++;
-        }
-        string seconds = time.ToString("F2", CultureInfo.InvariantCulture);
-        return minutes + ":" + (seconds.Length < 5 ? "0" : "") + seconds;
+        int hundredths = (int)MathF.Round(MathF.Max(0f, time) * 100f);
+        return (hundredths / 6000).ToString(CultureInfo.InvariantCulture) + ":"
+            + (hundredths / 100 % 60).ToString("00", CultureInfo.InvariantCulture) + "."
+            + (hundredths % 100).ToString("00", CultureInfo.InvariantCulture);
     }
 
     void Slide(Vector2 to, float delay, Ease ease)
