@@ -164,6 +164,7 @@ public static class GameLauncher
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
         AudioManagerBuilder.Build();
+        Dunera.Services.Settings.FullScreenKey.Create();
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
         if (logSpeed) engine.Routines.Start(null, LogSpeed());
         AutoPlayer? player = null;

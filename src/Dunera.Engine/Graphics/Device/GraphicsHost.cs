@@ -50,10 +50,6 @@ public sealed class GraphicsHost : Game
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindow();
-        Window.KeyDown += (_, e) =>
-        {
-            if (e.Key == Keys.F11) ToggleFullScreen();
-        };
         // The device exists from here on, so offscreen frames can be drawn without entering Run.
         ((IGraphicsDeviceManager)_graphics).CreateDevice();
         _renderer = new FrameRenderer(GraphicsDevice);

@@ -16,4 +16,7 @@ public static class FullScreenSetting
         Preferences.Save();
         Screen.RequestFullScreen(on);
     }
+
+    /// <summary>The other of the stored choice: the settings' switch and F11.</summary>
+    public static void Toggle() => Set(!Stored);
 }

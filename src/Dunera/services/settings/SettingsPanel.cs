@@ -38,11 +38,19 @@ public sealed class SettingsPanel : Popup
 
     public override void Open() => ShowVolumes();
 
+    /// <summary>F11 flips the stored choice while the panel is open: the label follows.</summary>
+    protected override void Update()
+    {
+        if (m_fullScreenLabel is not null && m_fullScreenLabel.Value != FullScreenLabel) ShowVolumes();
+    }
+
+    static string FullScreenLabel => FullScreenSetting.Stored ? FullScreenOn : FullScreenOff;
+
     public const string FullScreenOn = "FULL SCREEN ON", FullScreenOff = "FULL SCREEN OFF";
 
     public void ToggleFullScreen()
     {
-        FullScreenSetting.Set(!FullScreenSetting.Stored);
+        FullScreenSetting.Toggle();
         UiSounds.Current.playUISelectSound();
         ShowVolumes();
     }
@@ -103,7 +111,7 @@ public sealed class SettingsPanel : Popup
     {
         if (m_musicValue is not null) m_musicValue.Value = Percent(AudioVolumes.Music);
         if (m_effectsValue is not null) m_effectsValue.Value = Percent(AudioVolumes.Effects);
-        if (m_fullScreenLabel is not null) m_fullScreenLabel.Value = FullScreenSetting.Stored ? FullScreenOn : FullScreenOff;
+        if (m_fullScreenLabel is not null) m_fullScreenLabel.Value = FullScreenLabel;
     }
 
     static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";

@@ -109,4 +109,27 @@ public sealed class KeysPanelTests : IDisposable
         Assert.False(FullScreenSetting.Stored);
         Assert.Equal(SettingsPanel.FullScreenOff, _settings.m_fullScreenLabel.Value);
     }
+
+    [Fact]
+    public void F11_flips_the_same_stored_choice_and_the_open_switch_shows_it()
+    {
+        FullScreenKey.Create();
+        Tap(FullScreenKey.Key);
+        Assert.True(_ui.Engine.Display.FullScreenRequest);
+        Assert.Equal("1", new PreferencesStore(_ui.Engine.DataDirectory).GetString(FullScreenSetting.PreferenceKey));
+        Assert.Equal(SettingsPanel.FullScreenOn, _settings.m_fullScreenLabel!.Value);
+
+        // The switch then turns it off, and F11 on again: one choice, whichever flips it.
+        _ui.Click(ButtonOf(_settings, "Full Screen").RectTransform);
+        Assert.False(FullScreenSetting.Stored);
+        Tap(FullScreenKey.Key);
+        Assert.True(FullScreenSetting.Stored);
+        Assert.Equal(SettingsPanel.FullScreenOn, _settings.m_fullScreenLabel.Value);
+        // A second key component is refused: one press flips the choice once.
+        FullScreenKey.Create();
+        new GameObject("Another").AddComponent<FullScreenKey>();
+        Tap(FullScreenKey.Key);
+        Assert.False(FullScreenSetting.Stored);
+        Assert.Equal(SettingsPanel.FullScreenOff, _settings.m_fullScreenLabel.Value);
+    }
 }
