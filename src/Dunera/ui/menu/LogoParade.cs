@@ -4,12 +4,14 @@ using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression;
 using Dunera.UI.Panels;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.UI.Menu;
 
 /// <summary>
-/// The launch's first screen ("LogoParade"): each logo for a while with its legal line, then the intro film that
-/// the player may skip, then on to the story while the pre-runs are not done, else the main menu.
+/// The launch's first screen ("LogoParade"): each logo for a while with its legal line, then the intro film; a
+/// click, Space, Enter or Escape skips a logo page or the film. Then on to the story while the pre-runs are not
+/// done, else the main menu.
 /// </summary>
 public sealed class LogoParade : Panel
 {
@@ -60,7 +62,14 @@ public sealed class LogoParade : Panel
                 m_image.RectTransform.SizeDelta = new Vector2(m_logos[i].Rect.Width, m_logos[i].Rect.Height);
             }
             if (m_legal is not null) m_legal.Value = i < m_legalLines.Length ? m_legalLines[i] : "";
-            yield return new WaitForSecondsRealtime(m_duration);
+            // A skip press ends the page at once; the next page or the film waits a frame, for a press of its own.
+            float until = Time.UnscaledTime + m_duration;
+            while (Time.UnscaledTime < until - 1e-6f)
+            {
+                bool skipped = SkipPressed;
+                yield return null;
+                if (skipped) break;
+            }
         }
         if (m_legal is not null) m_legal.Value = "";
         m_image?.GameObject.SetActive(false);
@@ -72,7 +81,21 @@ public sealed class LogoParade : Panel
         m_video.onStarted = () => m_videoSkipInstructions?.SetActive(true);
         m_video.onEnded = Continue;
         m_video.Play();
+        while (m_video.IsPlaying)
+        {
+            if (SkipPressed)
+            {
+                SkipVideo();
+                yield break;
+            }
+            yield return null;
+        }
     }
+
+    /// <summary>A click, Space, Enter or Escape (or the pad's A or Start) this frame: skips a logo page or the film.</summary>
+    public static bool SkipPressed =>
+        Input.GetMouseButtonDown(MouseButton.Left) || Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.Enter)
+        || Input.GetKeyDown(Keys.Escape) || Input.GetButtonDown(Buttons.A) || Input.GetButtonDown(Buttons.Start);
 
     /// <summary>The skip control: stop the film, and go on.</summary>
     public void SkipVideo()

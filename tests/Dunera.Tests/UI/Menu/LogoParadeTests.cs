@@ -97,6 +97,55 @@ public sealed class LogoParadeTests : IDisposable
         Assert.True(MenuShown);
     }
 
+    public static TheoryData<string> SkipInputs => ["click", "Space", "Enter", "Escape"];
+
+    void Press(string input)
+    {
+        if (input == "click")
+        {
+            _ui.Source.MovePointer(new System.Numerics.Vector2(640f, 360f));
+            _ui.Source.Press(MouseButton.Left);
+            _ui.Step();
+            _ui.Source.Release(MouseButton.Left);
+        }
+        else
+        {
+            var key = Enum.Parse<Microsoft.Xna.Framework.Input.Keys>(input);
+            _ui.Source.Press(key);
+            _ui.Step();
+            _ui.Source.Release(key);
+        }
+        _ui.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(SkipInputs))]
+    public void A_press_skips_each_logo_page_one_at_a_time_and_then_the_film(string input)
+    {
+        SaveData.Instance.prerunsComplete = true;
+        Open();
+        new GameObject("Keys").AddComponent<MenuKeys>();
+        _ui.Run(0.3f);
+        Assert.Equal(LogoParadeBuilder.LegalLines[0], _parade.m_legal!.Value);
+
+        // One press, one page: the second logo, well before its time is up, and not the film.
+        Press(input);
+        Assert.Equal(LogoParadeBuilder.LegalLines[1], _parade.m_legal.Value);
+        Assert.Same(_parade.m_logos[1], _parade.m_image!.Sprite);
+        Assert.False(_parade.m_video!.IsPlaying);
+
+        Press(input);
+        Assert.True(_parade.m_video.IsPlaying);
+        Assert.True(SkipShown);
+        Assert.False(MenuShown);
+
+        Press(input);
+        _ui.Step(40);
+        Assert.False(_parade.m_video.IsPlaying);
+        Assert.True(MenuShown);
+        Assert.True(_ui.Engine.TimeState.UnscaledTime < _parade.m_logos.Length * _parade.m_duration);
+    }
+
     [Fact]
     public void A_new_player_goes_from_the_parade_into_the_story_at_the_next_prerun()
     {
