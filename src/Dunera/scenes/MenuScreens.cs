@@ -28,7 +28,7 @@ public static class MenuScreens
         .. ProfilePageBuilder.Builders,
     ];
 
-    /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS and SETTINGS, and QUIT (also Escape) in the corner.</summary>
+    /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS and SETTINGS, QUIT (also Escape) in one top corner and the social sign-in in the other.</summary>
     static GameObject BuildMainMenu(RectTransform parent)
     {
         var root = Screen(parent, MainMenu, menuScreen: false);
@@ -46,7 +46,27 @@ public static class MenuScreens
         var quit = PanelWidgets.PillButton(root, "Quit", "QUIT", art.DenyButton, new Vector2(-170f, -90f), new Vector2(260f, 96f));
         quit.RectTransform.AnchorMin = quit.RectTransform.AnchorMax = Vector2.One;
         BackOnEscape.On(quit).OnClick.AddListener(YesNoPanel.AskToQuit);
+        BuildSocialCorner(root, menu, art);
         return root.GameObject;
+    }
+
+    /// <summary>The social button in the top left corner, the sign-in state on a line beneath it.</summary>
+    static void BuildSocialCorner(RectTransform root, MainMenuPanel menu, PanelArt art)
+    {
+        var social = PanelWidgets.PillButton(root, "Social", MainMenuPanel.SignInLabel, art.ConfirmButton, new Vector2(210f, -90f), new Vector2(340f, 96f));
+        social.RectTransform.AnchorMin = social.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        social.OnClick.AddListener(menu.Facebook);
+        menu.m_FacebookLoginButton = social;
+        menu.m_socialLabel = social.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        menu.m_signInFace = art.ConfirmButton;
+        menu.m_signOutFace = art.NeutralButton;
+        var status = UiLabel.Create(root, "Social Status", MainMenuPanel.SignedOutStatus, new Vector2(320f, -172f), 560f, 32f, PanelStyle.Sand);
+        status.RectTransform.AnchorMin = status.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        status.Alignment = TextAnchor.MiddleLeft;
+        status.BestFit = true;
+        status.MinFontSize = 18f;
+        status.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        menu.m_socialStatus = status;
     }
 
     static GameObject BuildTitled(RectTransform parent, string name, string title) =>

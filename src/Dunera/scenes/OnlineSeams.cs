@@ -22,6 +22,8 @@ public static class OnlineSeams
     sealed class PopupSignIn : ISocialSignIn
     {
         public void Login(Action onSignedIn, string reason) => LoginPopup.Show(onSignedIn, reason);
+        public void SignIn(Action onSignedIn, string reason) => LoginManager.Instance.Login(onSignedIn, reason);
+        public void SignOut() => FacebookManager.Instance.LogOut(false, "");
     }
 
     sealed class ProfileNameEditor : IUserNamePrompt

@@ -8,6 +8,7 @@ using Dunera.Online;
 using Dunera.Platform.Social;
 using Dunera.Progression.Profile;
 using Dunera.Scenes;
+using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 
 namespace Dunera.Tests.Online;
@@ -32,7 +33,7 @@ public sealed class LoginFlowTests : IDisposable
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         _manager = PanelManagerBuilder.Build(canvas.RectTransform, "Campaign",
-            [Screen, LevelPopupPanel.Build, .. ProfilePageBuilder.Builders, LoginPopupBuilder.Build, .. SharedPanels.Builders]);
+            [Screen, MenuScreens.Builders[0], LevelPopupPanel.Build, .. ProfilePageBuilder.Builders, LoginPopupBuilder.Build, .. SharedPanels.Builders]);
         _statusBar = StatsBarBuilder.Build(canvas.RectTransform).GetComponent<StatsUI>()!;
         _rig.Host.Step();
 
@@ -141,6 +142,39 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(Shown(EditUsernamePopup.PanelName));
         Assert.False(Shown(LoadingPanel.panelName));
         Assert.True(_rig.Logged("LoginManager.OnLogInAWSSuccess()"));
+    }
+
+    [Fact]
+    public void The_main_menus_social_button_signs_in_straight_away_shows_the_name_and_signs_out_to_a_working_anonymous_login()
+    {
+        _rig.SocialUser("dune.dancer");
+        _manager.SwitchPanel(MainMenuPanel.PanelName);
+        _rig.Host.Step(30);
+        var menu = Panel(MainMenuPanel.PanelName).GetComponent<MainMenuPanel>()!;
+        string anonymous = _rig.Live.Credentials.CurrentIdentityId!;
+        Assert.Equal(MainMenuPanel.SignInLabel, menu.m_socialLabel!.Value);
+
+        // No popup asking first: the network's own screen is up at once.
+        menu.m_FacebookLoginButton!.Press();
+        Assert.False(Shown(LoginPopup.PanelName));
+        Enter(SocialSignInPanel.Shown!, "dune.dancer", Password);
+        _rig.StepUntil(() => Shown(EditUsernamePopup.PanelName));
+        NameEditor.inputField!.Text = "DuneDancer";
+        NameEditor.Confirm();
+        _rig.StepUntil(() => menu.m_socialStatus!.Value == MainMenuPanel.SignedInAsStatus + "DuneDancer");
+        Assert.Equal(MainMenuPanel.SignOutLabel, menu.m_socialLabel.Value);
+        Assert.True(_rig.Logged("LOGGING EVENT: facebook_login_completed\n\t" + new Dunera.Platform.AnalyticsParameter("screen", MainMenuPanel.SocialScreenName)));
+
+        menu.m_FacebookLoginButton.Press();
+        _rig.Settle();
+        _rig.Host.Step();
+        Assert.Equal((MainMenuPanel.SignInLabel, MainMenuPanel.SignedOutStatus), (menu.m_socialLabel.Value, menu.m_socialStatus!.Value));
+        Assert.Equal("", StatusName);
+        string? config = null;
+        _rig.Live.GetMultiplayerConfig(_ => config = "answered", e => config = e);
+        _rig.StepUntil(() => config is not null);
+        Assert.Equal("answered", config);
+        Assert.NotEqual(anonymous, _rig.Live.Credentials.CurrentIdentityId);
     }
 
     [Fact]

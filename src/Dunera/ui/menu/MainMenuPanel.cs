@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.Engine.UI;
 using Dunera.Platform;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -7,7 +8,7 @@ namespace Dunera.UI.Menu;
 
 /// <summary>
 /// The main menu ("MainMenu"): the hub that switches to the campaign map, the multiplayer hub (signing in first),
-/// the garage, the awards and the settings. On its first frame it takes the loading overlay down and plays the
+/// the garage, the awards and the settings, and signs in and out of the social network. On its first frame it takes the loading overlay down and plays the
 /// menu music.
 /// </summary>
 public sealed class MainMenuPanel : Panel
@@ -16,8 +17,43 @@ public sealed class MainMenuPanel : Panel
     public const string CampaignPanel = "Campaign", MultiplayerPanel = "Multiplayer", GaragePanel = "GaragePanel",
         AwardsPanel = "AwardsPanel", SettingsPanel = "SettingsPanel";
     public const string NoSignIn = "Multiplayer races need the player signed in, and this build has no sign-in service.";
+    public const string SocialScreenName = "main_menu";
+    public const string SignInLabel = "SIGN IN", SignOutLabel = "SIGN OUT";
+    public const string SignedOutStatus = "NOT SIGNED IN", SignedInStatus = "SIGNED IN", SignedInAsStatus = "SIGNED IN AS ";
 
-    protected override void OnEnable() => Services.Analytics.Analytics.CrestSplashViewed();
+    /// <summary>The social button: signs in or out. Its label and the status line under it show which.</summary>
+    public Button? m_FacebookLoginButton;
+    public Text? m_socialLabel;
+    public Text? m_socialStatus;
+    /// <summary>The button's face while signed out and while signed in.</summary>
+    public Sprite? m_signInFace, m_signOutFace;
+
+    bool _shownSignedIn;
+    string? _shownName;
+
+    protected override void OnEnable()
+    {
+        Services.Analytics.Analytics.CrestSplashViewed();
+        ShowSocial();
+    }
+
+    /// <summary>A sign-in or sign-out finishes frames after the press: the button follows the account.</summary>
+    protected override void Update()
+    {
+        var account = PlayerAccount.Current;
+        if (account.SignedInWithSocial != _shownSignedIn || account.UserName != _shownName) ShowSocial();
+    }
+
+    void ShowSocial()
+    {
+        var account = PlayerAccount.Current;
+        _shownSignedIn = account.SignedInWithSocial;
+        _shownName = account.UserName;
+        if (m_socialLabel is not null) m_socialLabel.Value = _shownSignedIn ? SignOutLabel : SignInLabel;
+        if (m_socialStatus is not null)
+            m_socialStatus.Value = !_shownSignedIn ? SignedOutStatus : _shownName.Length > 0 ? SignedInAsStatus + _shownName : SignedInStatus;
+        if (m_FacebookLoginButton?.GetComponent<Image>() is { } face && (_shownSignedIn ? m_signOutFace : m_signInFace) is { } sprite) face.Sprite = sprite;
+    }
 
     protected override void Start()
     {
@@ -46,6 +82,16 @@ public sealed class MainMenuPanel : Panel
     public void SwitchToMultiplayer()
     {
         if (PlayerAccount.Current.SignedInWithSocial) PanelManager.Instance?.SwitchPanel(GameObject.Name, MultiplayerPanel);
+    }
+
+    /// <summary>The social button: signs out while signed in, else starts the sign-in.</summary>
+    public void Facebook()
+    {
+        UiSounds.Current.playUISelectSound();
+        if (SocialSignIn.Current is not { } signIn) SuccessFailPanel.Show("SIGN IN", NoSignIn, false, null);
+        else if (PlayerAccount.Current.SignedInWithSocial) signIn.SignOut();
+        else signIn.SignIn(ShowSocial, SocialScreenName);
+        ShowSocial();
     }
 
     public void Garage() => PanelManager.Instance?.SwitchPanel(GameObject.Name, GaragePanel);

@@ -63,13 +63,15 @@ public sealed class MainMenuTests : IDisposable
     sealed class Account : IPlayerAccount
     {
         public bool SignedInWithSocial { get; set; }
-        public string UserName => "";
+        public string UserName { get; set; } = "";
         public event Action<string>? onUsernameChanged { add { } remove { } }
     }
 
     sealed class SignIn(Account account, bool succeeds) : ISocialSignIn
     {
         public List<string> Reasons { get; } = new();
+        /// <summary>Runs a sign-in started with <see cref="SignIn"/>, as the backend's answer does frames later.</summary>
+        public Action? Pending { get; private set; }
 
         public void Login(Action onSignedIn, string reason)
         {
@@ -78,6 +80,62 @@ public sealed class MainMenuTests : IDisposable
             account.SignedInWithSocial = true;
             onSignedIn();
         }
+
+        void ISocialSignIn.SignIn(Action onSignedIn, string reason)
+        {
+            Reasons.Add("sign in " + reason);
+            Pending = () =>
+            {
+                if (!succeeds) return;
+                (account.SignedInWithSocial, account.UserName) = (true, "DuneRider");
+                onSignedIn();
+            };
+        }
+
+        public void SignOut()
+        {
+            Reasons.Add("sign out");
+            (account.SignedInWithSocial, account.UserName) = (false, "");
+        }
+    }
+
+    string SocialLabel => _menu.m_socialLabel!.Value;
+    string SocialStatus => _menu.m_socialStatus!.Value;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_social_button_signs_in_shows_the_name_and_signs_out_again(bool succeeds)
+    {
+        var account = new Account();
+        var signIn = new SignIn(account, succeeds);
+        PlayerAccount.Use(account);
+        SocialSignIn.Use(signIn);
+        _ui.Step();
+        Assert.Equal((MainMenuPanel.SignInLabel, MainMenuPanel.SignedOutStatus), (SocialLabel, SocialStatus));
+
+        Press("Social");
+        Assert.Equal(["sign in " + MainMenuPanel.SocialScreenName], signIn.Reasons);
+        Assert.Equal(MainMenuPanel.SignInLabel, SocialLabel);
+        signIn.Pending!();
+        _ui.Step();
+        Assert.True(Shown(MainMenuPanel.PanelName));
+        if (!succeeds)
+        {
+            Assert.Equal((MainMenuPanel.SignInLabel, MainMenuPanel.SignedOutStatus), (SocialLabel, SocialStatus));
+            return;
+        }
+        Assert.Equal((MainMenuPanel.SignOutLabel, MainMenuPanel.SignedInAsStatus + "DuneRider"), (SocialLabel, SocialStatus));
+        Assert.Same(PanelArt.Instance.NeutralButton, _menu.m_FacebookLoginButton!.GetComponent<Image>()!.Sprite);
+
+        // Signed in elsewhere (the profile page, a board): the button follows; its press now signs out.
+        Press("Social");
+        Assert.Equal("sign out", signIn.Reasons[^1]);
+        Assert.Equal((MainMenuPanel.SignInLabel, MainMenuPanel.SignedOutStatus), (SocialLabel, SocialStatus));
+        Assert.Same(PanelArt.Instance.ConfirmButton, _menu.m_FacebookLoginButton!.GetComponent<Image>()!.Sprite);
+        (account.SignedInWithSocial, account.UserName) = (true, "");
+        _ui.Step();
+        Assert.Equal((MainMenuPanel.SignOutLabel, MainMenuPanel.SignedInStatus), (SocialLabel, SocialStatus));
     }
 
     [Theory]

@@ -51,13 +51,50 @@ public class MenuScreenshotTests
 
         var menu = PanelManager.Instance.GetPanel(MainMenuPanel.PanelName)!;
         var buttons = menu.GetComponentsInChildren<Button>();
-        Assert.Equal(6, buttons.Count);
-        var rects = buttons.Select(b => b.RectTransform.ScreenRect).ToList();
+        Assert.Superset(new HashSet<string> { "Campaign", "Garage", "Multiplayer", "Awards", "Settings", "Quit", "Social" },
+            buttons.Select(b => b.GameObject.Name).ToHashSet());
+        // The sign-in state's line under the social button counts as a control too.
+        var status = menu.GetComponent<MainMenuPanel>()!.m_socialStatus!;
+        var names = buttons.Select(b => b.GameObject.Name).Append(status.GameObject.Name).ToList();
+        var rects = buttons.Select(b => b.RectTransform.ScreenRect).Append(status.RectTransform.ScreenRect).ToList();
         foreach (var r in rects) Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{r} leaves the screen");
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].X < rects[j].X + rects[j].Width && rects[j].X < rects[i].X + rects[i].Width
                              && rects[i].Y < rects[j].Y + rects[j].Height && rects[j].Y < rects[i].Y + rects[i].Height,
-                    $"{buttons[i].GameObject.Name} overlaps {buttons[j].GameObject.Name}");
+                    $"{names[i]} overlaps {names[j]}");
+
+        // Signed in under the longest name the backend takes: the corner still fits, on one line each.
+        Dunera.Platform.PlayerAccount.Use(new SignedIn("WWWWWWWWWWWWWWWWWWWW"));
+        for (int i = 0; i < 3; i++) game.Host.StepFrame();
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"main-menu-signed-in-{width}x{height}.png"));
+        var panel = menu.GetComponent<MainMenuPanel>()!;
+        Assert.Equal(MainMenuPanel.SignOutLabel, panel.m_socialLabel!.Value);
+        foreach (var text in new[] { panel.m_socialLabel, status })
+        {
+            var layout = text.GetLayout(text.RectTransform.Canvas!.ScaleFactor);
+            Assert.True(layout.Fits && layout.Lines.Count == 1, $"\"{text.Value}\": {layout.Lines.Count} lines, {layout.Size.X:0} px on {width}x{height}");
+        }
+        // The status line's letters stay clear of the title's, which sit higher at 21:9.
+        var title = menu.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Title");
+        var (titleInk, statusInk) = (Ink(title), Ink(status));
+        Assert.True(statusInk.X + statusInk.Width < titleInk.X || statusInk.Y + statusInk.Height < titleInk.Y,
+            $"the status line {statusInk} runs into the title {titleInk} on {width}x{height}");
     });
+
+    /// <summary>The screen rectangle the laid-out lines cover: the box's centre line for a centred text, its left edge for a left-aligned one.</summary>
+    static Dunera.Engine.RectangleF Ink(Text text)
+    {
+        var box = text.RectTransform.ScreenRect;
+        var size = text.GetLayout(text.RectTransform.Canvas!.ScaleFactor).Size;
+        float x = text.Alignment == TextAnchor.MiddleLeft ? box.X : box.X + (box.Width - size.X) / 2f;
+        return new(x, box.Y + (box.Height - size.Y) / 2f, size.X, size.Y);
+    }
+
+    sealed class SignedIn(string name) : Dunera.Platform.IPlayerAccount
+    {
+        public bool SignedInWithSocial => true;
+        public string UserName => name;
+        public event Action<string>? onUsernameChanged { add { } remove { } }
+    }
 }
