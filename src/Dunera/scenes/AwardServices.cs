@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Multiplayer;
 using Dunera.Progression;
 using Dunera.Progression.Awards;
 using Dunera.Progression.Garage;
@@ -11,7 +12,7 @@ namespace Dunera.Scenes;
 
 /// <summary>
 /// The awards' long-lived parts, made once per run by whichever scene is built first: the listener (hearing the
-/// garage's purchases too) and the display manager with its award-earned popup on a canvas over every screen.
+/// garage's purchases and the ended multiplayer periods' ranks too) and the display manager with its award-earned popup on a canvas over every screen.
 /// </summary>
 public static class AwardServices
 {
@@ -24,6 +25,7 @@ public static class AwardServices
         {
             var listener = new GameObject("AwardListener").AddComponent<AwardListener>();
             GaragePanel.onUpgrade += listener.OnVehicleUpgrade;
+            MilestonesExpired.MilestoneGlobalRankAchieved += listener.OnMilestoneGlobalRankAchieved;
         }
         if (GameObject.FindObjectOfType<AwardDisplayManager>() is null) BuildDisplay();
     }

@@ -10,9 +10,10 @@ namespace Dunera.Scenes;
 public static class LevelPopupPanel
 {
     public static GameObject Build(RectTransform parent) =>
-        LevelPopupBuilder.Build(parent, (body, position) => LeaderboardBuilder.Build(body, position, Art()));
+        LevelPopupBuilder.Build(parent, (body, position) => LeaderboardBuilder.Build(body, position, BoardArt()));
 
-    static LeaderboardArt Art()
+    /// <summary>The board's pictures, shared by every screen that holds a board.</summary>
+    public static LeaderboardArt BoardArt()
     {
         var art = LevelPopupArt.Instance;
         return new LeaderboardArt(art.SelectedTab, art.DeselectedTab, art.Plate, art.ConnectButton, ResultsArt.Instance.Avatar);

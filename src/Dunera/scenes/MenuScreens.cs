@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunera.Core.Flow;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Services.Settings;
@@ -10,8 +9,8 @@ using Dunera.UI.Widgets;
 namespace Dunera.Scenes;
 
 /// <summary>
-/// The main menu, and the menu screens whose own contents come with later work: the garage, multiplayer, awards and
-/// profile screens, each titled with a way back to the map.
+/// The main menu and the menu screens it leads to (garage, multiplayer, awards, settings, keys, profile), with the
+/// title band every menu screen shares.
 /// </summary>
 public static class MenuScreens
 {
@@ -21,7 +20,7 @@ public static class MenuScreens
     [
         BuildMainMenu,
         GaragePanelBuilder.Build,
-        p => BuildTitled(p, GameFlow.MultiplayerPanel, "MULTIPLAYER"),
+        MultiplayerPanelBuilder.Build,
         AwardsPanelBuilder.Build,
         SettingsPanelBuilder.Build,
         KeysPanelBuilder.Build,
@@ -69,9 +68,6 @@ public static class MenuScreens
         menu.m_socialStatus = status;
     }
 
-    static GameObject BuildTitled(RectTransform parent, string name, string title) =>
-        Titled(parent, name, title, () => ToMap(name)).Root.GameObject;
-
     /// <summary>
     /// A menu screen: the backdrop under a dark band with the title and a back button (also Escape) that runs
     /// <paramref name="back"/>. Returns the screen's root and the band.
@@ -104,6 +100,4 @@ public static class MenuScreens
         root.AddComponent<PanelAnimator>();
         return root;
     }
-
-    static void ToMap(string from) => PanelManager.Instance?.SwitchPanel(from, GameFlow.CampaignPanel);
 }

@@ -3,6 +3,7 @@ using Dunera.Core.Levels;
 namespace Dunera.Tests.Levels;
 
 /// <summary>A period's end is read in the zone eight hours behind UTC.</summary>
+[Collection(Dunera.Tests.Multiplayer.MilestoneCollection.Name)]
 public sealed class MilestoneTests
 {
     sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunera.Core.Environments;
 using Dunera.Core.Hud;
 using Dunera.Core.Levels;
 using Dunera.Engine;
@@ -199,7 +200,7 @@ public static class CampaignMapBuilder
             board.Sprite = MapArt.Instance.Sign;
             board.Type = ImageType.Sliced;
             board.RaycastTarget = false;
-            var label = UiLabel.Create(sign, "Name", MapTerrain.RegionName(environment), new Vector2(0f, 13f), 390f, 40f, new Color(1f, 0.95f, 0.82f));
+            var label = UiLabel.Create(sign, "Name", SceneryName.Of(environment), new Vector2(0f, 13f), 390f, 40f, new Color(1f, 0.95f, 0.82f));
             label.Font = PanelStyle.BoldFont;
             label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         }

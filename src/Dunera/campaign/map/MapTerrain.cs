@@ -28,13 +28,4 @@ public sealed class MapTerrain
 
     /// <summary>The picture whose left edge matches set <paramref name="environment"/> and whose right edge matches the next.</summary>
     public Texture BlendAfter(int environment) => _blends[Math.Clamp(environment, 1, Sets - 1) - 1];
-
-    /// <summary>The set's name as the region sign shows it.</summary>
-    public static string RegionName(int environment) => environment switch
-    {
-        1 => "THE DUNES",
-        2 => "RED CANYON",
-        3 => "THE COAST",
-        _ => "THE MOUNTAINS",
-    };
 }

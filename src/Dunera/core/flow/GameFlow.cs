@@ -31,6 +31,9 @@ public static class GameFlow
     /// <summary>What opens a level's popup in the menu scene (per engine); the menu scene's builder sets it.</summary>
     public static void UseLevelPopups(ILevelPopups? popups) => EngineInstance<ILevelPopups>.Value = popups;
 
+    /// <summary>What opens a level's popup in the menu scene; null outside it.</summary>
+    public static ILevelPopups? LevelPopups => EngineInstance<ILevelPopups>.Value;
+
     /// <summary>The campaign map with the level's popup open over the level's scenery; in the menu scene only the map.</summary>
     public static void GoToLevelPopup(Level level)
     {
@@ -44,7 +47,7 @@ public static class GameFlow
         {
             SwitchTo(CampaignPanel);
             UIEnvironmentPanel.Show(level.Environment);
-            if (EngineInstance<ILevelPopups>.Value is { } popups) popups.Show(level, level.Index);
+            if (LevelPopups is { } popups) popups.Show(level, level.Index);
             else Debug.LogWarning($"No level popup in the menu scene for {level.LevelName}");
         });
     }
