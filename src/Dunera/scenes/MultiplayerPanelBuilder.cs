@@ -11,16 +11,18 @@ using Dunera.UI.Widgets;
 namespace Dunera.Scenes;
 
 /// <summary>
-/// Lays out the multiplayer hub: the title band with the challenge's header, the way back, AWARDS and SETTINGS;
-/// the daily, weekly and monthly cards side by side (period, scenery, time left, ranks, PLAY); and the
-/// ended-period view in their place when a period has ended (its badge, final ranks, CONTINUE, and the board).
+/// Lays out the multiplayer hub: the title band with the challenge's header and the way back; the daily, weekly and
+/// monthly cards side by side (period, scenery, time left, ranks, PLAY) with AWARDS and SETTINGS beneath; and the
+/// ended-period view in the cards' place when a period has ended (its badge, final ranks, CONTINUE, and the board).
 /// </summary>
 public static class MultiplayerPanelBuilder
 {
-    public static readonly Vector2 CardSize = new(500f, 560f);
+    public static readonly Vector2 CardSize = new(500f, 540f);
     public const float CardGap = 30f;
     /// <summary>The cards' centre below the middle of the screen, leaving the title band clear.</summary>
-    public const float ContentY = -90f;
+    public const float ContentY = -35f;
+    /// <summary>AWARDS and SETTINGS sit this high above the bottom edge.</summary>
+    public const float FooterY = 75f;
     const float BoardScale = 0.85f;
 
     public static GameObject Build(RectTransform parent) => Build(parent, new OnlineHub(), new MentorHelp());
@@ -40,15 +42,17 @@ public static class MultiplayerPanelBuilder
         panel.m_config = seams.Config;
         panel.m_help = seams.Help;
         panel.m_Header = band.Transform.Find("Header")!.GameObject.GetComponent<Text>();
+        // Clear of BACK at 4:3.
         panel.m_Header!.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
+        panel.m_Header.RectTransform.SizeDelta = panel.m_Header.RectTransform.SizeDelta with { X = 880f };
         panel.m_Header.FontSize = 84f;
         band.Transform.Find("Stripe")!.GameObject.SetActive(false);
-        panel.m_subHeader = UiLabel.Create(band, "SubHeader", MilestonesExpired.DefaultSubHeader, new Vector2(0f, -50f), 900f, 34f, PanelStyle.Sand);
+        panel.m_subHeader = UiLabel.Create(band, "SubHeader", MilestonesExpired.DefaultSubHeader, new Vector2(0f, -50f), 880f, 34f, PanelStyle.Sand);
         panel.m_subHeader.Font = PanelStyle.BoldFont;
         panel.m_subHeader.BestFit = true;
         panel.m_subHeader.MinFontSize = 22f;
-        CornerButton(band, "Settings", "SETTINGS", -170f, panel.Settings);
-        CornerButton(band, "Awards", "AWARDS", -470f, panel.Awards);
+        FooterButton(root, "Awards", "AWARDS", -170f, panel.Awards);
+        FooterButton(root, "Settings", "SETTINGS", 170f, panel.Settings);
 
         var popupArt = LevelPopupArt.Instance;
         var cards = RectTransform.Create("Milestones", root);
@@ -66,10 +70,10 @@ public static class MultiplayerPanelBuilder
         return root.GameObject;
     }
 
-    static void CornerButton(RectTransform band, string name, string label, float x, Action click)
+    static void FooterButton(RectTransform root, string name, string label, float x, Action click)
     {
-        var button = PanelWidgets.PillButton(band, name, label, PanelArt.Instance.NeutralButton, new Vector2(x, 0f), new Vector2(280f, 96f));
-        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        var button = PanelWidgets.PillButton(root, name, label, PanelArt.Instance.NeutralButton, new Vector2(x, FooterY), new Vector2(300f, 88f));
+        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         button.OnClick.AddListener(click);
     }
 
@@ -80,27 +84,31 @@ public static class MultiplayerPanelBuilder
         card.GameObject.Name = type + "Card";
         var display = card.AddComponent<MilestoneDisplay>();
         display.m_ranks = ranks;
-        UiPicture.Create(card, "Badge", icon, new Vector2(-CardSize.X / 2f + 82f, 212f), new Vector2(96f, 96f));
-        var title = UiLabel.Create(card, "Period", MilestoneTexts.Word(type), new Vector2(40f, 212f), 340f, 60f, PanelStyle.Accent);
+        UiPicture.Create(card, "Badge", icon, new Vector2(-CardSize.X / 2f + 82f, 205f), new Vector2(90f, 90f));
+        var title = UiLabel.Create(card, "Period", MilestoneTexts.Word(type), new Vector2(40f, 205f), 340f, 60f, PanelStyle.Accent);
         title.Font = PanelStyle.BoldFont;
 
         var window = RectTransform.Create("Scenery", card);
-        window.AnchoredPosition = new Vector2(0f, 70f);
-        window.SizeDelta = new Vector2(CardSize.X - 60f, 170f);
+        window.AnchoredPosition = new Vector2(0f, 82f);
+        window.SizeDelta = new Vector2(CardSize.X - 60f, 150f);
         window.AddComponent<Image>().Color = PanelStyle.Night;
         window.AddComponent<RectMask>();
         display.m_scenery = window;
-        display.m_sceneryName = UiLabel.Create(card, "Course", "", new Vector2(0f, -40f), CardSize.X - 60f, 36f, PanelStyle.Ink);
+        display.m_sceneryName = UiLabel.Create(card, "Course", "", new Vector2(0f, -17f), CardSize.X - 60f, 32f, PanelStyle.Ink);
         display.m_sceneryName.Font = PanelStyle.BoldFont;
+        display.m_sceneryName.BestFit = true;
+        display.m_sceneryName.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        display.m_sceneryName.MinFontSize = 20f;
 
-        display.m_expirationDate = UiLabel.Create(card, "TimeLeft", "", new Vector2(0f, -88f), CardSize.X - 60f, 34f, PanelStyle.Ink);
-        display.m_globalRank = UiLabel.Create(card, "GlobalRank", "<color=#FFCC73>GLOBAL</color>   %RANK% / %TOTAL%", new Vector2(0f, -138f), CardSize.X - 60f, 36f, PanelStyle.Ink);
-        display.m_friendsRank = UiLabel.Create(card, "FriendsRank", "<color=#FFCC73>FRIENDS</color>   %RANK% / %TOTAL%", new Vector2(0f, -180f), CardSize.X - 60f, 36f, PanelStyle.Ink);
-        var loading = UiPicture.Create(card, "LoadingRanks", PanelArt.Instance.Spinner, new Vector2(0f, -160f), new Vector2(72f, 72f));
+        display.m_expirationDate = UiLabel.Create(card, "TimeLeft", "", new Vector2(0f, -58f), CardSize.X - 60f, 34f, PanelStyle.Ink);
+        display.m_globalRank = UiLabel.Create(card, "GlobalRank", "<color=#FFCC73>GLOBAL</color>   %RANK% / %TOTAL%", new Vector2(0f, -102f), CardSize.X - 60f, 36f, PanelStyle.Ink);
+        display.m_friendsRank = UiLabel.Create(card, "FriendsRank", "<color=#FFCC73>FRIENDS</color>   %RANK% / %TOTAL%", new Vector2(0f, -144f), CardSize.X - 60f, 36f, PanelStyle.Ink);
+        foreach (var rank in new[] { display.m_globalRank, display.m_friendsRank }) rank.RectTransform.SizeDelta = rank.RectTransform.SizeDelta with { Y = 44f };
+        var loading = UiPicture.Create(card, "LoadingRanks", PanelArt.Instance.Spinner, new Vector2(0f, -123f), new Vector2(72f, 72f));
         loading.AddComponent<UISpinner>();
         display.m_loadingText = loading.GameObject;
 
-        var play = PanelWidgets.PillButton(card, "Play", "PLAY", PanelArt.Instance.ConfirmButton, new Vector2(0f, -240f), new Vector2(300f, 92f));
+        var play = PanelWidgets.PillButton(card, "Play", "PLAY", PanelArt.Instance.ConfirmButton, new Vector2(0f, -215f), new Vector2(300f, 84f));
         var button = play.AddComponent<MultiplayerLevelButton>();
         button.m_level = new MultiplayerLevel(type);
         display.m_levelButton = button;

@@ -2,21 +2,30 @@ using Dunera.Campaign.Story;
 using Dunera.Core.Levels;
 using Dunera.Multiplayer;
 using Dunera.Online;
+using Dunera.Online.Backend;
 
 namespace Dunera.Scenes;
 
 /// <summary>The hub's way to the backend: the current periods, and the player's ranks on a period's boards.</summary>
 sealed class OnlineHub : IMultiplayerConfig, IRankQueries
 {
-    public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback) =>
-        AWSManager.Instance.GetMultiplayerConfig(successCallback, failureCallback);
+    public const string NoBackend = "No backend is running";
+
+    /// <summary>The access point, or null in a game run without a backend.</summary>
+    static IAWSManager? Online => AWSManager.IsInitialized || BackendConnection.Current is not null ? AWSManager.Instance : null;
+
+    public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback)
+    {
+        if (Online is { } online) online.GetMultiplayerConfig(successCallback, failureCallback);
+        else failureCallback(NoBackend);
+    }
 
     public void GetGlobalRanking(string leaderboardName, Action<Rank> rankSuccess) =>
-        AWSManager.Instance.GetGlobalLeaderboardRankInfo(leaderboardName, (rank, total) => rankSuccess(new Rank(rank, total)));
+        Online?.GetGlobalLeaderboardRankInfo(leaderboardName, (rank, total) => rankSuccess(new Rank(rank, total)));
 
     public void GetFriendsRanking(string leaderboardName, Action<Rank, LeaderboardEntryData> rankSuccess)
     {
-        var online = AWSManager.Instance;
+        if (Online is not { } online) return;
         var me = online.MainUser;
         var ids = online.FriendsList.Select(f => f.AWSID).OfType<string>().ToList();
         if (me?.AWSID is { } own) ids.Add(own);

@@ -23,7 +23,7 @@ public sealed class LiveBackendTests
         ReplayText.Read(ReplayText.Write(RecordingJson.ReadCompact(File.ReadAllText(Path.Combine(ContentLocator.Find(), "Levels", "Ghosts", level, racer + ".json")))));
 
     /// <summary>Signs the social user in; returns the reason of a login failure, or null on success.</summary>
-    static string? LogIn(OnlineRig rig, string socialId, string token, params string[] friendIds)
+    internal static string? LogIn(OnlineRig rig, string socialId, string token, params string[] friendIds)
     {
         bool done = false;
         string? failure = null;
@@ -36,7 +36,7 @@ public sealed class LiveBackendTests
         return failure;
     }
 
-    static string CreateAccount(OnlineRig rig, string name, string socialId)
+    internal static string CreateAccount(OnlineRig rig, string name, string socialId)
     {
         string? outcome = null;
         rig.Live.CreateAccount(name, socialId, null, () => outcome = "created", message => outcome = message);

@@ -20,10 +20,11 @@ public sealed class OnlineRig : IDisposable
     readonly HttpClient _http;
     HeadlessHost _host = null!;
 
-    public OnlineRig(TimeSpan? timeout = null, string? url = null)
+    /// <param name="seeded">The server puts the seed file's players and runs on its boards.</param>
+    public OnlineRig(TimeSpan? timeout = null, string? url = null, bool seeded = false)
     {
         Timeout = timeout;
-        Server = url is null ? StartServer(Path.Combine(_dir, "backend")) : null;
+        Server = url is null ? StartServer(Path.Combine(_dir, "backend"), seeded ? Path.Combine(ContentLocator.Find(), Dunera.Backend.Seeding.SeedFile.ResourcePath) : null) : null;
         Connection = url is null ? new BackendConnection(Server!.Address, Server.PoolId) : new BackendConnection(url, null);
         _http = new HttpClient { BaseAddress = new Uri(Connection.Url) };
         Client = new BackendClient(_http, Server?.Region ?? "us-west-2");
@@ -40,12 +41,22 @@ public sealed class OnlineRig : IDisposable
     /// <summary>Frames stepped while waiting.</summary>
     public int Frames { get; private set; }
 
-    static BackendServer StartServer(string folder) => BackendServer.StartAsync(new BackendOptions
+    /// <summary>The server's own lines (start, seeding).</summary>
+    public List<string> ServerLog { get; } = [];
+
+    BackendServer StartServer(string folder, string? seedFile) => BackendServer.StartAsync(new BackendOptions
     {
         DataDirectory = folder,
         Rules = new GameRaceRules(ContentLocator.Find()),
-        Log = _ => { },
+        SeedFile = seedFile,
+        Log = line => { lock (ServerLog) ServerLog.Add(line); },
     }).GetAwaiter().GetResult();
+
+    /// <summary>Waits until the seeder has put the current periods' runs on their boards.</summary>
+    public void WaitForSeededPeriods() => StepUntil(() =>
+    {
+        lock (ServerLog) return ServerLog.Any(l => l.Contains("runs on the current multiplayer boards", StringComparison.Ordinal));
+    });
 
     void StartGame()
     {
