@@ -59,6 +59,8 @@ public static class MultiplayerPanelBuilder
         cards.AnchoredPosition = new Vector2(0f, ContentY);
         cards.SizeDelta = new Vector2(3f * CardSize.X + 2f * CardGap, CardSize.Y);
         panel.m_milestonesDisplay = cards.GameObject;
+        // Shown once a configuration has filled them.
+        cards.GameObject.SetActive(false);
         (MultiplayerType Type, Sprite Icon)[] periods =
             [(MultiplayerType.Daily, popupArt.Daily), (MultiplayerType.Weekly, popupArt.Weekly), (MultiplayerType.Monthly, popupArt.Monthly)];
         var built = new MilestoneDisplay[3];

@@ -85,6 +85,7 @@ public sealed class HubScreenshotTests
                 foreach (var card in new[] { panel.m_daily!, panel.m_weekly!, panel.m_monthly! }) card.m_ranks = hub;
                 panel.m_milestoneExpired!.m_ranks = hub;
             });
+            game.Headless.Step(2);
             Assert.True(AwardManager.Instance.GetNumCompletedAwards() > 0, "the final rank completed an award");
             // The award's popup has come and gone from over the header.
             game.Headless.RunFor(8f);
@@ -98,6 +99,39 @@ public sealed class HubScreenshotTests
             Assert.EndsWith("42/1870", view.m_globalRank!.Value);
             var badge = view.m_milestoneImage!.RectTransform.ScreenRect;
             Assert.True(Count(frame, c => c.r > 0.8f && c.g > 0.8f && c.b > 0.8f, (int)badge.X, (int)badge.Right, (int)badge.Y, (int)badge.Bottom) > 500, "the white calendar page of the badge");
+        }
+        finally
+        {
+            CachedMilestones.Cache.Clear();
+            CachedMilestones.Clock = clock;
+        }
+    });
+
+    [Fact]
+    public void The_first_visit_shows_the_mentor_with_the_help_pages_over_the_hub() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        var hub = new FakeHub { Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04") };
+        var clock = CachedMilestones.Clock;
+        CachedMilestones.Cache.Clear();
+        CachedMilestones.Clock = ManualClock.At("2019-04-30T12:00:00Z");
+        try
+        {
+            OpenHubInTheMenuScene(n => game.Headless.Step(n), panel => panel.m_config = hub);
+            game.Headless.RunFor(2f);
+            var popup = PanelManager.Instance!.GetPanel(Dunera.Campaign.Story.CharacterPopup.PanelName)!.GetComponent<Dunera.Campaign.Story.CharacterPopup>()!;
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Equal(MultiplayerPanel.HelpPages[0], popup.m_text!.Value);
+            Assert.False(Hub.m_milestonesDisplay!.ActiveInHierarchy);
+            PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath("multiplayer-hub-help.png"));
+
+            for (int page = 1; page <= MultiplayerPanel.HelpPages.Length; page++)
+            {
+                popup.NextButton!.OnClick.Invoke();
+                game.Headless.RunFor(1.5f);
+                if (page < MultiplayerPanel.HelpPages.Length) Assert.Equal(MultiplayerPanel.HelpPages[page], popup.m_text.Value);
+            }
+            Assert.True(SaveData.Instance.seenMultiplayerFTUE);
+            Assert.True(Hub.m_milestonesDisplay.ActiveInHierarchy);
         }
         finally
         {

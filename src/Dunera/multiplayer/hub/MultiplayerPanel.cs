@@ -1,3 +1,4 @@
+using System.Collections;
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -58,9 +59,19 @@ public sealed class MultiplayerPanel : Panel
     public override void Open()
     {
         Debug.Log("MultiplayerPanel.Open()");
+        StartRoutine(Opening());
+        Analytics.ScreenViewed("multiplayer");
+    }
+
+    /// <summary>
+    /// A frame after opening, once the panel manager has put the hub on top, so that the loading panel, the help
+    /// and the error shown from here come above it.
+    /// </summary>
+    IEnumerator Opening()
+    {
+        yield return null;
         if (m_milestones is not null) ApplyConfiguration(m_milestones);
         else Fetch(ApplyConfiguration);
-        Analytics.ScreenViewed("multiplayer");
     }
 
     public void Back() => PanelManager.Instance?.SwitchPanel(GameObject.Name, MainMenu);
