@@ -4,6 +4,7 @@ using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Multiplayer;
+using Dunera.Platform;
 using Dunera.Progression;
 using Dunera.Scenes;
 using Dunera.Tests.UI;
@@ -142,7 +143,12 @@ public sealed class MultiplayerHubTests : IDisposable
         // 2 days, 5 hours, 7 minutes and 30 seconds before the weekly period's end (UTC − 8 h).
         _clock.Now = DateTimeOffset.Parse("2019-05-04T02:52:30Z", System.Globalization.CultureInfo.InvariantCulture);
         _hub.Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04", dailyEnds: "2019-05-05 00");
+        var notices = NotificationSetup.Start(_rig.Engine, new Silent());
+        _rig.Step();
         OpenHub();
+        // Each period's end is a notice.
+        Assert.Equal([84, 85, 86], notices.Scheduled.Keys.Order());
+        Assert.Equal("Weekly Challenge Expired!", notices.Scheduled[85].Title);
 
         var daily = Hub.m_daily!;
         var weekly = Hub.m_weekly!;
@@ -225,6 +231,12 @@ public sealed class MultiplayerHubTests : IDisposable
         error.Confirm();
         _rig.Step(2);
         Assert.True(Shown(MultiplayerPanel.MainMenu));
+    }
+
+    sealed class Silent : IDesktopNotifier
+    {
+        public Task<uint?> ShowAsync(string title, string text, uint replaces) => Task.FromResult<uint?>(null);
+        public Task CloseAsync(uint serviceId) => Task.CompletedTask;
     }
 
     sealed class PopupLog : ILevelPopups
