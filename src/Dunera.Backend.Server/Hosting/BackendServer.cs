@@ -123,6 +123,8 @@ public sealed class BackendServer : IAsyncDisposable
         SocialEndpoints.Map(app, social, signIns);
         new AnalyticsCollection(options.DataDirectory, time).Map(app);
         Pack.PackEndpoints.Map(app, options.ContentPackFile);
+        string thumbnails = Path.Combine(Path.GetDirectoryName(VideosPath(options.VideosFile))!, "episodes");
+        app.MapGet("/episodes/{file}", (string file) => EpisodeThumbnail(thumbnails, file));
         app.MapGet("/avatars/{file}", async (string file) =>
             file.EndsWith(".jpg", StringComparison.Ordinal) && await store.FindPictureAsync(file[..^4]) is { } jpeg
                 ? Results.Bytes(jpeg, "image/jpeg") : Results.NotFound());
@@ -161,9 +163,20 @@ public sealed class BackendServer : IAsyncDisposable
         }
     }
 
+    static string VideosPath(string? file) => file ?? Path.Combine(AppContext.BaseDirectory, "backend", "Videos.json");
+
+    /// <summary>An episode's thumbnail from the folder beside the episode list: only plain PNG file names are served.</summary>
+    static IResult EpisodeThumbnail(string folder, string file)
+    {
+        bool plain = file.Length is > 4 and <= 80 && file.EndsWith(".png", StringComparison.Ordinal)
+            && file[..^4].All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-');
+        string path = Path.Combine(folder, file);
+        return plain && File.Exists(path) ? Results.File(path, "image/png") : Results.NotFound();
+    }
+
     static IReadOnlyList<VideoEpisode> LoadVideos(string? file)
     {
-        string path = file ?? Path.Combine(AppContext.BaseDirectory, "backend", "Videos.json");
+        string path = VideosPath(file);
         if (!File.Exists(path)) return [];
         return JsonSerializer.Deserialize<List<VideoEpisode>>(File.ReadAllText(path), new JsonSerializerOptions(JsonSerializerDefaults.Web)) ?? [];
     }

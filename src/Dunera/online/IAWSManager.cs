@@ -6,7 +6,7 @@ using Dunera.Replay;
 namespace Dunera.Online;
 
 /// <summary>Every online operation of the game. Each one is asynchronous and reports on the main thread.</summary>
-public interface IAWSManager
+public interface IAWSManager : IVideoConfigSource
 {
     VantorUser? MainUser { get; }
     int LoginsCount { get; }
@@ -29,5 +29,4 @@ public interface IAWSManager
     void GetPlayerIDsForFacebookIDs(List<string> facebookIDs);
     void GetGlobalLeaderboardRankInfo(string leaderboardID, Action<int, int> successCallback);
     void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback);
-    void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback);
 }

@@ -5,6 +5,7 @@ using Dunera.Campaign.Story;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
+using Dunera.Core.Videos;
 using Dunera.Progression;
 using Dunera.TestLab;
 
@@ -29,5 +30,6 @@ namespace Dunera.Scenes;
 [JsonSerializable(typeof(MapMentorLines))]
 [JsonSerializable(typeof(OwlSceneScript))]
 [JsonSerializable(typeof(TestScenario))]
+[JsonSerializable(typeof(FilmScript))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class DataAssetJson : JsonSerializerContext;

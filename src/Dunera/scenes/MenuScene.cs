@@ -8,6 +8,7 @@ using Dunera.Core.Hud;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Progression.Profile;
+using Dunera.Services.Episodes;
 using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 
@@ -39,6 +40,8 @@ public static class MenuScene
             GameCompletePanelBuilder.Build,
             .. RewardPanelsBuilder.Builders,
             LoginPopupBuilder.Build,
+            VAVPanelBuilder.Build,
+            VideoPanelBuilder.Build,
             .. SharedPanels.Builders,
         ]);
         FollowAvatar(manager.GameObject);

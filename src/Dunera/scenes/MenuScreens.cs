@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Services.Episodes;
 using Dunera.Services.Settings;
 using Dunera.UI.Menu;
 using Dunera.UI.Panels;
@@ -27,7 +28,7 @@ public static class MenuScreens
         .. ProfilePageBuilder.Builders,
     ];
 
-    /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS and SETTINGS, QUIT (also Escape) in one top corner and the social sign-in in the other.</summary>
+    /// <summary>The title, CAMPAIGN beneath it, a row of GARAGE, MULTIPLAYER, AWARDS, SETTINGS and EPISODES, QUIT (also Escape) in one top corner and the social sign-in in the other.</summary>
     static GameObject BuildMainMenu(RectTransform parent)
     {
         var root = Screen(parent, MainMenu, menuScreen: false);
@@ -36,11 +37,22 @@ public static class MenuScreens
         TitleArt.BuildTitle(root, 120f);
         PanelWidgets.PillButton(root, "Campaign", "CAMPAIGN", art.ConfirmButton, new Vector2(0f, -170f), new Vector2(460f, 130f))
             .OnClick.AddListener(menu.Campaign);
+        menu.m_showEpisodes = VAVPanel.Show;
         (string Name, string Label, Action Go)[] row =
-            [("Garage", "GARAGE", menu.Garage), ("Multiplayer", "MULTIPLAYER", menu.Multiplayer), ("Awards", "AWARDS", menu.Awards), ("Settings", "SETTINGS", menu.Settings)];
+        [
+            ("Garage", "GARAGE", menu.Garage), ("Multiplayer", "MULTIPLAYER", menu.Multiplayer), ("Awards", "AWARDS", menu.Awards),
+            ("Settings", "SETTINGS", menu.Settings), ("Episodes", "EPISODES", menu.VAV),
+        ];
+        // 326 apart, so the five fit the 1,663 canvas units a 4:3 screen is wide.
         for (int i = 0; i < row.Length; i++)
-            PanelWidgets.PillButton(root, row[i].Name, row[i].Label, art.NeutralButton, new Vector2((i - 1.5f) * 410f, -320f), new Vector2(390f, 104f))
-                .OnClick.AddListener(row[i].Go);
+        {
+            var button = PanelWidgets.PillButton(root, row[i].Name, row[i].Label, art.NeutralButton, new Vector2((i - (row.Length - 1) / 2f) * 326f, -320f), new Vector2(310f, 104f));
+            button.OnClick.AddListener(row[i].Go);
+            // The longest word shrinks a little to stay on its button.
+            var label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+            label.BestFit = true;
+            label.MinFontSize = 30f;
+        }
         // In the top right corner, where a window's close sits.
         var quit = PanelWidgets.PillButton(root, "Quit", "QUIT", art.DenyButton, new Vector2(-170f, -90f), new Vector2(260f, 96f));
         quit.RectTransform.AnchorMin = quit.RectTransform.AnchorMax = Vector2.One;

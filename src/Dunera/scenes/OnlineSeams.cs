@@ -1,3 +1,4 @@
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Online;
 using Dunera.Progression.Profile;
@@ -17,6 +18,7 @@ public static class OnlineSeams
         SocialSignIn.Use(new PopupSignIn());
         UserNamePrompt.Use(new ProfileNameEditor());
         ProfileOnline.Use(new ProfileBackend());
+        VideoConfig.Use(new BackendVideos());
     }
 
     sealed class PopupSignIn : ISocialSignIn
@@ -29,6 +31,12 @@ public static class OnlineSeams
     sealed class ProfileNameEditor : IUserNamePrompt
     {
         public void Show(Action<string>? onSubmit, Action? onClose, bool enableClose) => EditUsernamePopup.Show(onSubmit, onClose, enableClose);
+    }
+
+    sealed class BackendVideos : IVideoConfigSource
+    {
+        public void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback) =>
+            AWSManager.Instance.GetVideoConfig(successCallback, failureCallback);
     }
 
     sealed class ProfileBackend : IProfileOnline

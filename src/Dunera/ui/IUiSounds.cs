@@ -31,4 +31,8 @@ public interface IUiSounds
     /// <summary>A medal appearing on a results screen: 1 bronze, 2 silver, 3 gold.</summary>
     void playMedalRevealSound(int medal);
     void playBossIntroSound();
+    /// <summary>A film's music loop by its resource path, in place of the menu music.</summary>
+    void playFilmMusic(string clipPath);
+    /// <summary>Holds the music where it is, or lets it go on.</summary>
+    void pauseMusic(bool paused);
 }

@@ -40,6 +40,8 @@ public static class UiSounds
         public void playUILockedSound() { }
         public void playMedalRevealSound(int medal) { }
         public void playBossIntroSound() { }
+        public void playFilmMusic(string clipPath) { }
+        public void pauseMusic(bool paused) { }
         public void playPanelSwitchSound() { }
         public void playUICustomizationSound(CustomizationItemType type) { }
     }

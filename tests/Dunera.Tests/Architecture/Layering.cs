@@ -27,7 +27,7 @@ public static class Layering
     public static readonly Layer Features = new("features", 2,
     [
         "Dunera.Campaign", "Dunera.Progression.Garage", "Dunera.Progression.Awards", "Dunera.Progression.Profile", "Dunera.Multiplayer", "Dunera.Online",
-        "Dunera.Services.Audio", "Dunera.Services.Settings",
+        "Dunera.Services.Audio", "Dunera.Services.Settings", "Dunera.Services.Episodes",
     ]);
 
     public static readonly Layer ScenesAndFlow = new("scenes and flow", 3, [Root, "Dunera.Scenes", "Dunera.TestLab"]);

@@ -7,6 +7,7 @@ using Dunera.Campaign.Story;
 using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Core.Vehicle;
+using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Progression;
 using Dunera.Replay;
@@ -50,6 +51,7 @@ public class DataAssetJsonTests : IDisposable
         "Settings/Website.json" or "Settings/Pack.json" => typeof(Dictionary<string, string>),
         "Story/OwlScene.json" => typeof(OwlSceneScript),
         _ when relative.StartsWith("TestLab/") => typeof(TestScenario),
+        _ when relative.StartsWith("Episodes/") => typeof(FilmScript),
         // The pack's name card is only packed; the award unlocks are read by the award generator, not the game;
         // the seed runs by the backend server.
         "pack.json" or "Customizations/Award Unlocks.json" or "Backend/SeedRuns.json" => null,

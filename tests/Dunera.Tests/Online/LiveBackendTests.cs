@@ -236,7 +236,7 @@ public sealed class LiveBackendTests
         var file = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "backend", "Videos.json")))!.AsArray();
         Assert.NotEmpty(file);
         Assert.Equal(
-            file.Select(v => ((string)v!["title"]!, (string)v["description"]!, (string)v["videoId"]!, (string)v["thumbnail"]!)),
+            file.Select(v => ((string)v!["title"]!, (string)v["description"]!, (string)v["videoId"]!, rig.Connection.Url.TrimEnd('/') + "/episodes/" + (string)v["thumbnail"]!)),
             videos!.Select(v => (v.Title, v.Description, v.VideoID, v.Thumbnail)));
         Assert.True(rig.Logged("VIDEO: " + videos![0].Title + " - " + videos[0].Description));
     }

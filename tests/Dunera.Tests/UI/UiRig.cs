@@ -96,6 +96,8 @@ public sealed class UiRig : IDisposable
         public void playUILockedSound() => Played.Add("locked");
         public void playMedalRevealSound(int medal) => Played.Add("medal " + medal);
         public void playBossIntroSound() => Played.Add("boss intro");
+        public void playFilmMusic(string clipPath) => Played.Add("film music " + clipPath);
+        public void pauseMusic(bool paused) => Played.Add(paused ? "music paused" : "music resumed");
         public void playPanelSwitchSound() => Played.Add("panel switch");
         public void playUICustomizationSound(CustomizationItemType type) => Played.Add("customization " + type);
     }

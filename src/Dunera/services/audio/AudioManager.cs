@@ -385,6 +385,13 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
     }
 
     public void playBossIntroSound() => OneShot(src_GamePlayOneShot, clip_BossIntro);
+    public void playFilmMusic(string clipPath) => PlayMusic(Resources.Load<AudioClip>(clipPath));
+
+    public void pauseMusic(bool paused)
+    {
+        if (paused) src_Music.Pause();
+        else src_Music.UnPause();
+    }
 
     public void playScreenTransitionSound()
     {

@@ -8,7 +8,7 @@ namespace Dunera.UI.Menu;
 
 /// <summary>
 /// The main menu ("MainMenu"): the hub that switches to the campaign map, the multiplayer hub (signing in first),
-/// the garage, the awards and the settings, and signs in and out of the social network. On its first frame it takes the loading overlay down and plays the
+/// the garage, the awards, the settings and the making-the-game episodes, and signs in and out of the social network. On its first frame it takes the loading overlay down and plays the
 /// menu music.
 /// </summary>
 public sealed class MainMenuPanel : Panel
@@ -101,6 +101,11 @@ public sealed class MainMenuPanel : Panel
         UiSounds.Current.playUISelectSound();
         ScreenTransition.Start(() => PanelManager.Instance?.AddPanel(AwardsPanel), null);
     }
+
+    /// <summary>Opens the making-the-game screen, handed in by the scene (it lives in a feature above the menu).</summary>
+    public Action? m_showEpisodes;
+
+    public void VAV() => m_showEpisodes?.Invoke();
 
     public void Settings()
     {

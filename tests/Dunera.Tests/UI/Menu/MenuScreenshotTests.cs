@@ -51,13 +51,18 @@ public class MenuScreenshotTests
 
         var menu = PanelManager.Instance.GetPanel(MainMenuPanel.PanelName)!;
         var buttons = menu.GetComponentsInChildren<Button>();
-        Assert.Superset(new HashSet<string> { "Campaign", "Garage", "Multiplayer", "Awards", "Settings", "Quit", "Social" },
+        Assert.Superset(new HashSet<string> { "Campaign", "Garage", "Multiplayer", "Awards", "Settings", "Episodes", "Quit", "Social" },
             buttons.Select(b => b.GameObject.Name).ToHashSet());
         // The sign-in state's line under the social button counts as a control too.
         var status = menu.GetComponent<MainMenuPanel>()!.m_socialStatus!;
         var names = buttons.Select(b => b.GameObject.Name).Append(status.GameObject.Name).ToList();
         var rects = buttons.Select(b => b.RectTransform.ScreenRect).Append(status.RectTransform.ScreenRect).ToList();
         foreach (var r in rects) Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{r} leaves the screen");
+        foreach (var label in menu.GetComponentsInChildren<Text>().Where(t => t.Transform.Parent?.GameObject.GetComponent<Button>() is not null))
+        {
+            var layout = label.GetLayout(label.RectTransform.Canvas!.ScaleFactor);
+            Assert.True(layout.Fits && layout.Lines.Count == 1, $"{label.Value}: {layout.Lines.Count} lines, {layout.Size.X:0} px wide on {width}x{height}");
+        }
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].X < rects[j].X + rects[j].Width && rects[j].X < rects[i].X + rects[i].Width

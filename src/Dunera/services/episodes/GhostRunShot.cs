@@ -1,0 +1,109 @@
+using System.Numerics;
+using Dunera.Core.Videos;
+using Dunera.Engine;
+using Dunera.Engine.UI;
+using Dunera.Replay;
+using Dunera.UI.Panels;
+using Dunera.UI.Widgets;
+
+namespace Dunera.Services.Episodes;
+
+/// <summary>
+/// The driver bot's recorded run replayed over its course: the camera follows the truck, a clock shows the run's
+/// time, and the whole run is played in the shot's length (sped up as much as that takes).
+/// </summary>
+public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
+{
+    /// <summary>Stage pixels per world unit.</summary>
+    const float Zoom = 34f;
+    const int Columns = 100;
+    const float TruckY = -80f;
+
+    static readonly Color Sky = new(0.5f, 0.7f, 0.9f), Sand = new(0.82f, 0.58f, 0.3f), Road = new(0.62f, 0.42f, 0.22f),
+        Body = new(0.86f, 0.2f, 0.18f), Tire = new(0.12f, 0.12f, 0.14f), Trail = new(1f, 1f, 1f, 0.55f);
+    const int TrailDots = 24;
+
+    readonly CourseProfile _course = new(shot.course);
+    readonly LevelRecording _run = LoadRun(shot.ghost);
+    TerrainColumns? _ground;
+    RectTransform? _truck;
+    readonly List<Image> _trail = [];
+    Text? _clock;
+
+    static LevelRecording LoadRun(string path)
+    {
+        string text = Resources.Load<string>(path) ?? throw new ContentException($"The film's run '{path}' is missing");
+        try
+        {
+            var run = RecordingJson.ReadGhost(text);
+            return run.frames.Count >= 2 ? run : throw new ContentException($"The film's run '{path}' has fewer than two frames");
+        }
+        catch (ReplayFormatException e)
+        {
+            throw new ContentException($"The film's run '{path}' does not read: {e.Message}");
+        }
+    }
+
+    /// <summary>Run seconds shown per film second.</summary>
+    float Speed => MathF.Max(1f, _run.frames[^1].time / Shot.seconds);
+
+    protected override void Fill(RectTransform root)
+    {
+        UiPicture.Create(root, "Sky", null, Vector2.Zero, new Vector2(StageWidth, StageHeight)).Color = Sky;
+        for (int i = 0; i < TrailDots; i++)
+        {
+            var dot = UiPicture.Create(root, "Trail " + i, PanelArt.Instance.Dot, Vector2.Zero, new Vector2(12f, 12f));
+            dot.Color = Trail;
+            _trail.Add(dot);
+        }
+        _ground = new TerrainColumns(root, Columns, StageWidth / Columns, Sand, Road);
+        _truck = RectTransform.Create("Truck", root);
+        _truck.SizeDelta = new Vector2(4.2f * Zoom, 1.3f * Zoom);
+        UiPicture.Create(_truck, "Cab", null, new Vector2(0.4f * Zoom, 0.75f * Zoom), new Vector2(1.6f * Zoom, 0.9f * Zoom)).Color = Body;
+        _truck.AddComponent<Image>().Color = Body;
+        foreach (float side in new[] { -1.4f, 1.4f })
+            UiPicture.Create(_truck, "Tire", PanelArt.Instance.Dot, new Vector2(side * Zoom, -0.6f * Zoom), new Vector2(1.5f * Zoom, 1.5f * Zoom)).Color = Tire;
+        var name = UiLabel.Create(root, "Driver", _run.playerName.ToUpperInvariant(), new Vector2(-600f, 440f), 600f, 48f, PanelStyle.Ink);
+        name.Font = PanelStyle.BoldFont;
+        _clock = UiLabel.Create(root, "Clock", "", new Vector2(640f, 440f), 500f, 56f, PanelStyle.Ink);
+        _clock.Font = PanelStyle.BoldFont;
+    }
+
+    public override void Show(float at)
+    {
+        float runTime = MathF.Min(_run.frames[^1].time, at * Speed);
+        var (x, y, angle) = PoseAt(runTime);
+        float cameraY = y - TruckY / Zoom;
+        float step = StageWidth / Columns;
+        for (int i = 0; i < Columns; i++)
+        {
+            float sx = -StageWidth / 2f + step * (i + 0.5f);
+            _ground!.Set(i, sx, (_course.HeightAt(x + sx / Zoom) - cameraY) * Zoom, true);
+        }
+        _truck!.AnchoredPosition = new Vector2(0f, TruckY);
+        _truck.Transform.LocalRotation = angle;
+        for (int i = 0; i < _trail.Count; i++)
+        {
+            var (tx, ty, _) = PoseAt(MathF.Max(0f, runTime - (i + 1) * 0.12f * Speed));
+            _trail[i].RectTransform.AnchoredPosition = new Vector2((tx - x) * Zoom, (ty - cameraY) * Zoom);
+            _trail[i].GameObject.SetActive(runTime > (i + 1) * 0.12f * Speed);
+        }
+        _clock!.Value = $"RUN {(int)runTime / 60}:{runTime % 60f:00.00}  ×{Speed:0.0}";
+    }
+
+    /// <summary>The truck at a time of the run, between the two frames around it.</summary>
+    (float X, float Y, float Angle) PoseAt(float time)
+    {
+        var frames = _run.frames;
+        int lo = 0, hi = frames.Count - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) / 2;
+            if (frames[mid].time <= time) lo = mid; else hi = mid;
+        }
+        var a = frames[lo];
+        var b = frames[hi];
+        float t = Math.Clamp((time - a.time) / MathF.Max(1e-4f, b.time - a.time), 0f, 1f);
+        return (a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.angle + (b.angle - a.angle) * t);
+    }
+}
