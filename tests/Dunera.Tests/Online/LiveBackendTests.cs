@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Dunera.Backend.Periods;
 using Dunera.Core.Levels;
 using Dunera.Core.Videos;
+using Dunera.UI.Widgets;
 using Dunera.Engine;
 using Dunera.Online;
 using Dunera.Platform;
@@ -239,6 +240,22 @@ public sealed class LiveBackendTests
             file.Select(v => ((string)v!["title"]!, (string)v["description"]!, (string)v["videoId"]!, rig.Connection.Url.TrimEnd('/') + "/episodes/" + (string)v["thumbnail"]!)),
             videos!.Select(v => (v.Title, v.Description, v.VideoID, v.Thumbnail)));
         Assert.True(rig.Logged("VIDEO: " + videos![0].Title + " - " + videos[0].Description));
+
+        // The backend serves the thumbnails it names, and nothing but plain picture names under that path.
+        foreach (var v in videos)
+        {
+            Texture? thumbnail = null;
+            var load = Utils.LoadIconFromURL(v.Thumbnail, t => thumbnail = t, e => Assert.Fail(e));
+            rig.StepUntil(() => !load.MoveNext());
+            Assert.Equal((320, 180), (thumbnail!.Width, thumbnail.Height));
+        }
+        foreach (string bad in new[] { "..%2FVideos.json", "Videos.json", "missing.png" })
+        {
+            string? error = null;
+            var load = Utils.LoadIconFromURL(rig.Connection.Url.TrimEnd('/') + "/episodes/" + bad, _ => Assert.Fail(bad), e => error = e);
+            rig.StepUntil(() => !load.MoveNext());
+            Assert.StartsWith("HTTP 404", error);
+        }
     }
 }
 

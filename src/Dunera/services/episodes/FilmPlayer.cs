@@ -73,9 +73,12 @@ public sealed class FilmPlayer : Component
             return $"Film '{script.title}': {e.Message}";
         }
         foreach (var view in _views) view.Build(_stage);
-        var band = UiPicture.Create(_stage, "Caption Band", null, new Vector2(0f, -430f), new Vector2(ShotView.StageWidth, 120f));
+        // Above the control strip, which covers the stage's bottom on a 16:9 screen.
+        var band = UiPicture.Create(_stage, "Caption Band", null, new Vector2(0f, -340f), new Vector2(ShotView.StageWidth, 110f));
         band.Color = new Color(0f, 0f, 0f, 0.45f);
-        _caption = UiLabel.Create(_stage, "Caption", "", new Vector2(0f, -430f), 1800f, 54f, PanelStyle.Ink);
+        _caption = UiLabel.Create(_stage, "Caption", "", new Vector2(0f, -340f), 1800f, 52f, PanelStyle.Ink);
+        _caption.BestFit = true;
+        _caption.MinFontSize = 30f;
         return null;
     }
 

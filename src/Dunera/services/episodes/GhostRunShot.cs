@@ -65,7 +65,7 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
             UiPicture.Create(_truck, "Tire", PanelArt.Instance.Dot, new Vector2(side * Zoom, -0.6f * Zoom), new Vector2(1.5f * Zoom, 1.5f * Zoom)).Color = Tire;
         var name = UiLabel.Create(root, "Driver", _run.playerName.ToUpperInvariant(), new Vector2(-600f, 440f), 600f, 48f, PanelStyle.Ink);
         name.Font = PanelStyle.BoldFont;
-        _clock = UiLabel.Create(root, "Clock", "", new Vector2(640f, 440f), 500f, 56f, PanelStyle.Ink);
+        _clock = UiLabel.Create(root, "Clock", "", new Vector2(560f, 440f), 720f, 56f, PanelStyle.Ink);
         _clock.Font = PanelStyle.BoldFont;
     }
 

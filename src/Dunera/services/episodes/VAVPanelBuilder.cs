@@ -21,8 +21,10 @@ public static class VAVPanelBuilder
         var backdrop = UiPicture.Create(left, "Backdrop", Resources.Load<Sprite>(TitleShot.Backdrop), Vector2.Zero, Vector2.Zero);
         backdrop.RectTransform.StretchToParent();
         backdrop.Color = new Color(0.55f, 0.55f, 0.6f);
-        var header = UiLabel.Create(left, "Header", "MAKING THE GAME", new Vector2(0f, 220f), 620f, 76f, PanelStyle.Ink);
+        var header = UiLabel.Create(left, "Header", "MAKING THE GAME", new Vector2(0f, 220f), 600f, 76f, PanelStyle.Ink);
         header.Font = PanelStyle.BoldFont;
+        header.BestFit = true;
+        header.MinFontSize = 36f;
         var about = PanelWidgets.Body(left, "About", "Short films about how the courses, the ghost drivers, the garage and the story's cast are made, drawn by the game itself.",
             new Vector2(0f, 20f), new Vector2(560f, 260f), 38f, PanelStyle.Ink);
         about.Alignment = TextAnchor.UpperCenter;
