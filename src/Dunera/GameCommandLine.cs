@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.TestLab;
@@ -30,6 +31,11 @@ public static class GameCommandLine
         new("--pause-at", "SECONDS", "open the race's pause screen this much game time into the run (for screenshots)"),
         new("--log-speed", null, "with --race: log the player's speed twice a second of the race as \"Speed MPH mph at SECONDS s\" (engine time; the recorded-race audio check reads it)"),
         new("--backend", "URL|embedded|off", "the game's backend: a shared server's address, the embedded server on 127.0.0.1 (the default in a window; also the BackendURL preference), or none (the default for headless, offscreen, screenshot and autoplay runs)"),
+        new("--sign-in", "NAME", "sign in on the backend's social network as NAME, with the password in the environment variable " + Dunera.TestLab.CommandLineLogin.PasswordVariable + " (never on the command line); a new account takes NAME as its user name; the menu or race starts once signed in, and a failed sign-in ends the game with exit code 1"),
+        new("--versus", "LEVEL", "race a versus race on the campaign level against the run of the player given by --against, found on the level's global board (the board's first 100 rows are printed on standard error); needs --backend"),
+        new("--watch", "LEVEL", "watch the run of the player given by --against on the campaign level, found on its global board; the game ends when watch mode has left for the level popup, with a line of JSON (level, watched, finishTime, samples, endedIn) with --report json; needs --backend"),
+        new("--against", "NAME", "with --versus or --watch: the user name of the board's row"),
+        new("--trace", "PATH", "with --race, --versus or --watch: write the player's finished run (race) or the watched ghost's pose at every physics step (watch) to PATH, one \"time x y angle\" line each, y without the lane's height"),
         new("--report", "FORMAT", "with --race: once the race end has kept the run print one line (json: level, finished, timedOut, finishTime, wrecked, lost, place from 1 (0 when stopped), racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
     };
 
@@ -60,19 +66,42 @@ public static class GameCommandLine
         throw new CommandLineException($"--size needs WIDTHxHEIGHT, not '{text}'");
     }
 
-    /// <summary>Reads "--race LEVEL [--driver bot[:SKILL]] [--report json]"; null without --race.</summary>
+    /// <summary>
+    /// Reads "--race LEVEL", "--versus LEVEL --against NAME" or "--watch LEVEL --against NAME", with
+    /// [--driver bot[:SKILL]] (not for watching) [--report json] [--trace PATH]; null without any of the three.
+    /// </summary>
     public static RaceOptions? Race(CommandLine cl)
     {
-        string? level = cl.Get("--race");
-        if (level is null)
+        var chosen = new (string Flag, GameMode Mode)[] { ("--race", GameMode.Campaign), ("--versus", GameMode.Versus), ("--watch", GameMode.Watch) }
+            .Where(f => cl.Has(f.Flag)).ToArray();
+        if (chosen.Length > 1) throw new CommandLineException("--race, --versus and --watch each start a race: give one");
+        if (chosen.Length == 0)
         {
-            if (cl.Has("--driver") || cl.Has("--report")) throw new CommandLineException("--driver and --report go with --race");
+            if (cl.Has("--driver") || cl.Has("--report") || cl.Has("--trace")) throw new CommandLineException("--driver, --report and --trace go with --race, --versus or --watch");
+            if (cl.Has("--against")) throw new CommandLineException("--against goes with --versus or --watch");
             return null;
         }
+        var (flag, mode) = chosen[0];
+        string level = cl.Get(flag)!;
+        string? against = cl.Get("--against");
+        if (mode == GameMode.Campaign && against is not null) throw new CommandLineException("--against goes with --versus or --watch");
+        if (mode != GameMode.Campaign && string.IsNullOrWhiteSpace(against)) throw new CommandLineException($"{flag} needs --against NAME, the user name of a row of the level's board");
+        if (mode == GameMode.Watch && cl.Has("--driver")) throw new CommandLineException("--watch has no truck to drive: leave out --driver");
         float? skill = cl.Get("--driver") is { } driver ? BotSkill(driver) : null;
         string? report = cl.Get("--report");
         if (report is not null && report != "json") throw new CommandLineException($"--report knows json, not '{report}'");
-        return new RaceOptions(level, skill, report is not null);
+        return new RaceOptions(level, skill, report is not null) { Mode = mode, Against = against, TracePath = cl.Get("--trace") };
+    }
+
+    /// <summary>Reads "--sign-in NAME" with the password from the environment; null without it.</summary>
+    public static (string Name, string Password)? SignIn(CommandLine cl, Func<string, string?> environment)
+    {
+        string? name = cl.Get("--sign-in");
+        if (name is null) return null;
+        if (string.IsNullOrWhiteSpace(name)) throw new CommandLineException("--sign-in needs a user name");
+        string? password = environment(Dunera.TestLab.CommandLineLogin.PasswordVariable);
+        if (string.IsNullOrEmpty(password)) throw new CommandLineException($"--sign-in needs the password in the environment variable {Dunera.TestLab.CommandLineLogin.PasswordVariable}");
+        return (name, password);
     }
 
     /// <summary>Reads "--autoplay N"; null without it.</summary>

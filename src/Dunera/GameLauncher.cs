@@ -37,6 +37,11 @@ public static class GameLauncher
         // A race with no one to close its window ends by itself: at its end, or stopped at its time limit.
         if (race is not null && (race.JsonReport || cl.Has("--headless")))
             race = race with { EndsTheGame = true, TimeLimit = seconds ?? RaceOptions.DefaultTimeLimit };
+        if (race is { TracePath: not null, EndsTheGame: false }) throw new CommandLineException("--trace is written when the race ends the game: add --headless or --report json");
+        var signIn = GameCommandLine.SignIn(cl, Environment.GetEnvironmentVariable);
+        // Runs that are not started in a player's window have no backend unless given one.
+        if ((signIn is not null || race is { Mode: not Dunera.Core.Levels.GameMode.Campaign }) && cl.Get("--backend") is null or "off")
+            throw new CommandLineException("--sign-in, --versus and --watch need the backend: give --backend URL or embedded");
 
         if (cl.Has("--headless"))
         {
@@ -47,10 +52,10 @@ public static class GameLauncher
             if (cl.Has("--verbose")) headless.Engine.Log.ConsoleLevel = LogLevel.Info;
             using var headlessBackend = BackendHosting.Start(BackendChoice.Resolve(cl.Get("--backend"), playerWindow: false, null), headless.Engine, contentRoot);
             using var headlessAnalytics = AnalyticsSetup.Start(headless.Engine);
-            var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, testScenario, logSpeed);
+            var headlessPlayer = Start(headless.Engine, "headless", race, pauseAt, autoplay, testScenario, logSpeed, signIn);
             if (seconds is { } s && race is null) headless.RunFor(s);
             else while (!headless.Engine.QuitRequested) headless.Step();
-            return headlessPlayer is { GaveUp: true } ? 1 : 0;
+            return headlessPlayer.GaveUp ? 1 : 0;
         }
 
         // Screenshots run on a fake clock so that "the frame at game time T" is the same frame every time; autoplay
@@ -80,7 +85,7 @@ public static class GameLauncher
         using var analytics = AnalyticsSetup.Start(engine);
         using var notifier = new FreedesktopNotifier(null, line => Debug.Log(line));
         NotificationSetup.Start(engine, notifier);
-        var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, testScenario, logSpeed);
+        var player = Start(engine, host.IsOffscreen ? "offscreen" : "window", race, pauseAt, autoplay, testScenario, logSpeed, signIn);
 
         if (screenshot is not null && moment is not null)
         {
@@ -115,7 +120,7 @@ public static class GameLauncher
             host.Run();
         }
         engine.Audio.CloseDevice();
-        return player is { GaveUp: true } ? 1 : 0;
+        return player.GaveUp ? 1 : 0;
     }
 
     /// <summary>The "FrameRateCap" preference: frames per second at most; absent or out of range leaves the default pacing.</summary>
@@ -158,8 +163,22 @@ public static class GameLauncher
         return dir;
     }
 
-    /// <summary>Starts the game's first scene or the given race; returns the auto player when there is one.</summary>
-    static AutoPlayer? Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, int? testScenario, bool logSpeed)
+    /// <summary>What was started, asked at the end whether it gave up.</summary>
+    sealed class Started
+    {
+        public AutoPlayer? Player;
+        public CommandLineLogin? Login;
+
+        public bool GaveUp => Player is { GaveUp: true } || Login is { Failed: true }
+            || GameObject.FindObjectsOfType<BoardRowLookup>().Any(l => l.Failed) || GameObject.FindObjectsOfType<WatchReporter>().Any(w => w.Failed);
+    }
+
+    /// <summary>
+    /// Starts the game's first scene or the given race, once the backend has logged the game in when the race or
+    /// <paramref name="signIn"/> needs it.
+    /// </summary>
+    static Started Start(Dunera.Engine.Engine engine, string mode, RaceOptions? race, float? pauseAt, int? autoplay, int? testScenario, bool logSpeed,
+        (string Name, string Password)? signIn)
     {
         Debug.Log($"Dunera {Application.Version} {mode}, data in {engine.DataDirectory}");
         GameScenes.Register();
@@ -167,29 +186,39 @@ public static class GameLauncher
         Dunera.Services.Settings.FullScreenKey.Create();
         if (pauseAt is { } pause) engine.Routines.Start(null, PauseAfter(pause));
         if (logSpeed) engine.Routines.Start(null, LogSpeed());
-        AutoPlayer? player = null;
+        var started = new Started();
         if (autoplay is { } races)
         {
-            player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-            player.races = races;
+            started.Player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+            started.Player.races = races;
         }
         if (testScenario is { } scenario) TestLabManager.Create(scenario);
         OnlineSeams.Use();
-        Dunera.Online.AWSManager.StartWhenBackendReady(new Dunera.Platform.Social.StandInSignInScreen());
-        if (race is null)
-        {
-            SceneManager.LoadScene(GameScenes.First);
-            return player;
-        }
+        Action begin;
         try
         {
-            RaceLauncher.Start(race);
-            return player;
+            if (race is null) begin = () => SceneManager.LoadScene(GameScenes.First);
+            else
+            {
+                // An unknown level is a command-line error before anything starts.
+                RaceLauncher.Level(race);
+                begin = () => RaceLauncher.Start(race);
+            }
         }
         catch (ArgumentException e)
         {
             throw new CommandLineException(e.Message);
         }
+        bool online = signIn is not null || race is { Mode: not Dunera.Core.Levels.GameMode.Campaign };
+        if (!online)
+        {
+            Dunera.Online.AWSManager.StartWhenBackendReady(new Dunera.Platform.Social.StandInSignInScreen());
+            begin();
+            return started;
+        }
+        started.Login = CommandLineLogin.Create(signIn, begin);
+        Dunera.Online.AWSManager.StartWhenBackendReady(started.Login);
+        return started;
     }
 
     static System.Collections.IEnumerator PauseAfter(float seconds)

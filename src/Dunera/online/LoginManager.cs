@@ -22,6 +22,8 @@ public sealed class LoginManager : Component
 
     public Action? m_loginSuccess;
     public string screenName = "";
+    /// <summary>Raised with the reason when a sign-in started by <see cref="Login"/> ends without success.</summary>
+    public event Action<string>? LoginFailed;
 
     bool _startLoginSubscribed;
     bool _listening;
@@ -108,6 +110,7 @@ public sealed class LoginManager : Component
         Debug.Log("FAILED TO LOGIN");
         LoadingPanel.Remove();
         RemoveLoginListeners();
+        LoginFailed?.Invoke(failReason);
         string screen = screenName;
         CheckInternet(online =>
         {
@@ -139,6 +142,7 @@ public sealed class LoginManager : Component
         LoadingPanel.Remove();
         SuccessFailPanel.Show(AuthenticationFailedHeader, failReason, false, null);
         RemoveLoginListeners();
+        LoginFailed?.Invoke(failReason);
     }
 
     public void CreateNewUser()
@@ -167,6 +171,7 @@ public sealed class LoginManager : Component
         SuccessFailPanel.Show(CreateFailedHeader, CreateFailedText + "\n" + errorMessage, false, null);
         Analytics.AWSLoginFailed(screenName, errorMessage);
         RemoveLoginListeners();
+        LoginFailed?.Invoke(CreateFailedText + ": " + errorMessage);
     }
 
     public void OnLogInAWSSuccess()

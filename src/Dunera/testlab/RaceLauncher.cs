@@ -6,29 +6,48 @@ using Dunera.Engine;
 
 namespace Dunera.TestLab;
 
-/// <summary>Starts a campaign race straight from the command line, without the menus.</summary>
+/// <summary>Starts a race straight from the command line, without the menus: a campaign race, or a versus race or watch mode on a row of the level's global board.</summary>
 public static class RaceLauncher
 {
-    /// <summary>Loads the race scene and starts the named level in it; an unknown level name is a <see cref="ArgumentException"/>.</summary>
-    public static void Start(RaceOptions options)
+    /// <summary>The named campaign level, checked; an unknown level name is a <see cref="ArgumentException"/>.</summary>
+    public static Level Level(RaceOptions options)
     {
         var campaign = Resources.Require<LevelList>(LevelList.CampaignPath);
         var level = campaign.Find(options.LevelName)
             ?? throw new ArgumentException($"No campaign level named '{options.LevelName}' (\"Level 1\" to \"{campaign.levels[^1].LevelName}\")");
         if (CourseTemplates.Problem(level) is { } problem) throw new ContentException($"{level.LevelName} cannot be raced: {problem}");
-        RaceStart.Load(new RaceRequest(level, GameMode.Campaign), game =>
+        return level;
+    }
+
+    /// <summary>Loads the race scene and starts the named level in it; a versus race or watch mode finds its row on the global board first.</summary>
+    public static void Start(RaceOptions options)
+    {
+        var level = Level(options);
+        if (options.Mode == GameMode.Campaign)
         {
-            if (options.BotSkill is { } skill)
-            {
-                var seat = game.AddComponent<BotDriverSeat>();
-                seat.skill = skill;
-            }
-            if (options.JsonReport || options.EndsTheGame)
-            {
-                var reporter = game.AddComponent<RaceReporter>();
-                reporter.timeLimit = options.TimeLimit;
-                if (!options.JsonReport) reporter.output = null;
-            }
+            RaceStart.Load(new RaceRequest(level, GameMode.Campaign), game => Prepare(game, options));
+            return;
+        }
+        BoardRowLookup.Find(level, options.Against!, row =>
+        {
+            if (options.Mode == GameMode.Watch) WatchReporter.Create(options);
+            RaceStart.Load(new RaceRequest(level, options.Mode, Entry: row), game => Prepare(game, options));
         });
+    }
+
+    static void Prepare(Game game, RaceOptions options)
+    {
+        if (options.BotSkill is { } skill)
+        {
+            var seat = game.AddComponent<BotDriverSeat>();
+            seat.skill = skill;
+        }
+        if (options.Mode != GameMode.Watch && (options.JsonReport || options.EndsTheGame))
+        {
+            var reporter = game.AddComponent<RaceReporter>();
+            reporter.timeLimit = options.TimeLimit;
+            reporter.tracePath = options.TracePath;
+            if (!options.JsonReport) reporter.output = null;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Dunera.Core.Levels;
+
 namespace Dunera.TestLab;
 
 /// <summary>A race started from the command line: the campaign level, who drives, and whether a report is printed at the end.</summary>
@@ -12,4 +14,13 @@ public sealed record RaceOptions(string LevelName, float? BotSkill, bool JsonRep
 
     /// <summary>Game seconds from the start after which an unended race stops as not finished, when it <see cref="EndsTheGame"/>.</summary>
     public float TimeLimit { get; init; } = DefaultTimeLimit;
+
+    /// <summary>Campaign, versus against <see cref="Against"/>'s row, or watching it.</summary>
+    public GameMode Mode { get; init; } = GameMode.Campaign;
+
+    /// <summary>The user name of the global board's row raced against or watched.</summary>
+    public string? Against { get; init; }
+
+    /// <summary>Where the player's run or the watched ghost's poses are written; none when null.</summary>
+    public string? TracePath { get; init; }
 }

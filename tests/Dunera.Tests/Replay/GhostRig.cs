@@ -34,13 +34,13 @@ internal sealed class GhostRig : IDisposable
     public static LevelRecording Run(int samples, float finishTime)
     {
         var recording = new LevelRecording { finishTime = finishTime, speedLevel = 1, boostLevel = 30 };
-        float time = 0f;
+        double time = 0d;
         for (int i = 0; i < samples; i++)
         {
-            for (int step = 0; step < 5; step++) time += TimeState.FixedStep;
+            for (int step = 0; step < 5; step++) time += RecordingClock.Step(TimeState.FixedStep);
             recording.frames.Add(new DemoFrame
             {
-                time = time,
+                time = (float)time,
                 x = 10f + i * 0.5f,
                 y = 2f + i * 0.1f,
                 angle = i * 2f,
@@ -54,12 +54,12 @@ internal sealed class GhostRig : IDisposable
         return recording;
     }
 
-    /// <summary>The time the clock shows after the given number of physics steps from a start.</summary>
+    /// <summary>The time the clock shows after the given number of physics steps from a start (kept in double, as the recorder and the ghost keep it).</summary>
     public static float ClockAfter(int steps)
     {
-        float time = 0f;
-        for (int i = 0; i < steps; i++) time += TimeState.FixedStep;
-        return time;
+        double time = 0d;
+        for (int i = 0; i < steps; i++) time += RecordingClock.Step(TimeState.FixedStep);
+        return (float)time;
     }
 
     public void Dispose()

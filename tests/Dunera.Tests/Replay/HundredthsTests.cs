@@ -44,4 +44,21 @@ public class HundredthsTests
     [InlineData(6123, 61.23f)]
     public void AnExpandedValueIsWithinOneFloatStepOfTheQuotient(int hundredths, float quotient) =>
         Assert.InRange(Math.Abs(BitConverter.SingleToInt32Bits(Hundredths.ToValue(hundredths)) - BitConverter.SingleToInt32Bits(quotient)), 0, 1);
+
+    [Fact]
+    public void EveryPhysicsClockTimeOfAnHourIsStampedWithItsOwnHundredth()
+    {
+        // The recorder and the ghosts sum their steps as RecordingClock does.
+        double clock = 0d;
+        int early = 0;
+        for (int step = 1; step <= 180_000; step++)
+        {
+            clock += RecordingClock.Step(0.02f);
+            Assert.Equal(2 * step, Hundredths.FromTime((float)clock));
+            if (Hundredths.FromValue((float)clock) != 2 * step) early++;
+            Assert.Equal(2 * step, Hundredths.FromTime(Hundredths.ToValue(2 * step)));
+        }
+        // Truncated, as positions are, one time in twenty would lose its hundredth.
+        Assert.True(early > 5_000, $"truncation stamps {early} of 180,000 steps early");
+    }
 }

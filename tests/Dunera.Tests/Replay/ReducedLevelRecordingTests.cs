@@ -32,7 +32,7 @@ public class ReducedLevelRecordingTests : IDisposable
     };
 
     [Fact]
-    public void ReductionGivesHundredthsTruncatedTowardZeroAndTheIdsOfTheWornItems()
+    public void ReductionGivesHundredthsTruncatedTowardZeroTimesToTheNearestAndTheIdsOfTheWornItems()
     {
         var compact = new ReducedLevelRecording(SampleRun());
 
@@ -40,7 +40,7 @@ public class ReducedLevelRecordingTests : IDisposable
         Assert.Equal(6123, compact.t);
         Assert.Equal(new ReducedDemoFrame { t = 10, x = 345, y = -1, a = -1234, bx = -120, by = -31, fx = 130, fy = -29, v = -1000, d = 0 }, compact.r![0]);
         Assert.Equal(new ReducedDemoFrame { t = 20, x = 500, y = 0, a = 35999, bx = -120, by = -30, fx = 130, fy = -28, v = 1234, d = 0 }, compact.r[1]);
-        Assert.Equal([50, 101], compact.b);
+        Assert.Equal([50, 102], compact.b);
         Assert.Equal([60], compact.f);
         Assert.Equal([200, 200], compact.bf);
         Assert.Equal([333], compact.g);
@@ -60,11 +60,12 @@ public class ReducedLevelRecordingTests : IDisposable
         Assert.Equal(61.23f, expanded.finishTime);
         Assert.Equal(new DemoFrame { time = 0.1f, x = 3.45f, y = -0.01f, angle = -12.34f, backWheelX = -1.2f, backWheelY = -0.31f, frontWheelX = 1.3f, frontWheelY = -0.29f, wheelVelocity = -1000 }, expanded.frames[0]);
         Assert.Equal(2, expanded.frames.Count);
-        Assert.Equal([new(0.5f), new(1.01f)], expanded.backEmitterFrames);
+        Assert.Equal([new(0.5f), new(1.02f)], expanded.backEmitterFrames);
         Assert.Equal([new(0.6f)], expanded.frontEmitterFrames);
         // Two toggles in one tick stay two entries with one time.
         Assert.Equal([new(2.0f), new(2.0f)], expanded.boostFrames);
         Assert.Equal([new(3.33f)], expanded.gearFrames);
+        Assert.Equal(61.23f, expanded.finishTime);
         Assert.Equal(run.customizations, expanded.customizations);
         Assert.Equal((3, 5, 2), (expanded.speedLevel, expanded.accelerationLevel, expanded.boostLevel));
     }

@@ -1,3 +1,4 @@
+using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.TestLab;
 
@@ -16,6 +17,67 @@ public class RaceCommandLineTests
     public void ARaceNamesItsLevelItsDriverAndItsReport(string[] args, string level, float? skill, bool report)
     {
         Assert.Equal(new RaceOptions(level, skill, report), Parse(args));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--versus", "Level 3", "--against", "DuneAlpha", "--driver", "bot" }, GameMode.Versus, null)]
+    [InlineData(new[] { "--watch", "Level 3", "--against", "DuneAlpha", "--report", "json", "--trace", "w.txt" }, GameMode.Watch, "w.txt")]
+    [InlineData(new[] { "--race", "Level 3", "--trace", "a.txt" }, GameMode.Campaign, "a.txt")]
+    public void AVersusRaceOrAWatchNamesTheRowsPlayer(string[] args, GameMode mode, string? trace)
+    {
+        var options = Parse(args)!;
+        Assert.Equal((mode, mode == GameMode.Campaign ? null : "DuneAlpha", trace, "Level 3"), (options.Mode, options.Against, options.TracePath, options.LevelName));
+    }
+
+    [Theory]
+    [InlineData("--versus", "Level 3")]
+    [InlineData("--watch", "Level 3", "--against", " ")]
+    [InlineData("--race", "Level 3", "--against", "DuneAlpha")]
+    [InlineData("--race", "Level 3", "--versus", "Level 3", "--against", "DuneAlpha")]
+    [InlineData("--watch", "Level 3", "--against", "DuneAlpha", "--driver", "bot")]
+    [InlineData("--against", "DuneAlpha")]
+    [InlineData("--trace", "t.txt")]
+    public void BadVersusAndWatchFlagsAreCommandLineErrors(params string[] args)
+    {
+        Assert.Throws<CommandLineException>(() => Parse(args));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--sign-in", "DuneAlpha" }, "secret", "DuneAlpha")]
+    [InlineData(new[] { "--headless" }, "secret", null)]
+    public void SigningInTakesThePasswordFromTheEnvironment(string[] args, string password, string? name)
+    {
+        var signIn = GameCommandLine.SignIn(GameCommandLine.Parse(args), v => v == Dunera.TestLab.CommandLineLogin.PasswordVariable ? password : null);
+        Assert.Equal(name, signIn?.Name);
+        if (name is not null) Assert.Equal(password, signIn!.Value.Password);
+    }
+
+    [Theory]
+    [InlineData("DuneAlpha", null)]
+    [InlineData("DuneAlpha", "")]
+    [InlineData(" ", "secret")]
+    public void ASignInWithoutAPasswordOrANameIsACommandLineError(string name, string? password)
+    {
+        Assert.Throws<CommandLineException>(() => GameCommandLine.SignIn(GameCommandLine.Parse(["--sign-in", name]), _ => password));
+    }
+
+    [Theory]
+    [InlineData("--versus", "Level 3", "--against", "DuneAlpha")]
+    [InlineData("--sign-in", "DuneAlpha", "--backend", "off")]
+    public void OnlineRacesAndSignInsNeedABackend(params string[] args)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "dunera-race-cl-" + Guid.NewGuid().ToString("N"));
+        Environment.SetEnvironmentVariable(Dunera.TestLab.CommandLineLogin.PasswordVariable, "secret");
+        try
+        {
+            var e = Assert.Throws<CommandLineException>(() => GameLauncher.Run(GameCommandLine.Parse(["--headless", "--data-dir", dir, .. args])));
+            Assert.Contains("--backend", e.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Dunera.TestLab.CommandLineLogin.PasswordVariable, null);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

@@ -18,6 +18,20 @@ public static class Hundredths
     }
 
     /// <summary>
+    /// A clock time to the nearest hundredth. Recorded times are sums of 0.02 s physics steps, which single-precision
+    /// addition leaves a hair below the hundredth (0.3 s is 0.29999998); truncated, most samples and state changes
+    /// were stamped a hundredth of a second early and a ghost ran ahead of the run it replays.
+    /// </summary>
+    public static int FromTime(float seconds)
+    {
+        float product = MathF.Round(seconds * 100f);
+        if (float.IsNaN(product)) return 0;
+        if (product >= 2147483648f) return int.MaxValue;
+        if (product <= -2147483648f) return int.MinValue;
+        return (int)product;
+    }
+
+    /// <summary>
     /// The quotient hundredths / 100 in single precision; where that quotient lands a hair short of the
     /// hundredth (0.53 is stored as 0.52999997), it is moved one step outward, so that reducing an expanded
     /// recording again gives back the same hundredths instead of losing one.

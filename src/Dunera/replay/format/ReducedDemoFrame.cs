@@ -18,7 +18,7 @@ public record struct ReducedDemoFrame
 
     public ReducedDemoFrame(DemoFrame frame)
     {
-        t = Hundredths.FromValue(frame.time);
+        t = Hundredths.FromTime(frame.time);
         x = Hundredths.FromValue(frame.x);
         y = Hundredths.FromValue(frame.y);
         a = Hundredths.FromValue(frame.angle);

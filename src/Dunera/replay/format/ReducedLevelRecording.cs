@@ -93,7 +93,7 @@ public sealed class ReducedLevelRecording : IJsonOnDeserialized
         return RecordingJson.ReadLegacySlots(c);
     }
 
-    static List<int> TimesOf(List<StateChangeFrame> changes) => changes.ConvertAll(change => Hundredths.FromValue(change.time));
+    static List<int> TimesOf(List<StateChangeFrame> changes) => changes.ConvertAll(change => Hundredths.FromTime(change.time));
 
     static List<StateChangeFrame> ChangesAt(List<int> times) => times.ConvertAll(time => new StateChangeFrame(Hundredths.ToValue(time)));
 

@@ -64,6 +64,8 @@ public sealed class GhostTruck : Component, IWheelPlacement
     public bool playing;
     public bool complete;
     public float timescale = 1f;
+    // Kept as the recorder keeps it (RecordingClock), so that the two agree at every sample.
+    double _clock;
     public RacerData? racerData;
     /// <summary>Raised once when the clock reaches the recording's finish time.</summary>
     public Action? onComplete;
@@ -140,6 +142,7 @@ public sealed class GhostTruck : Component, IWheelPlacement
     {
         RequireFrames(Recording, 1);
         time = 0f;
+        _clock = 0d;
         playing = true;
         frameIndex = backEmitterIndex = frontEmitterIndex = boostIndex = gearIndex = 0;
         m_currentDemoFrame = Recording.frames[0];
@@ -269,7 +272,8 @@ public sealed class GhostTruck : Component, IWheelPlacement
     {
         if (!playing || demo is null) return;
         var frames = demo.frames;
-        time += Time.FixedDeltaTime * timescale;
+        _clock += RecordingClock.Step(Time.FixedDeltaTime) * timescale;
+        time = (float)_clock;
         while (frameIndex + 1 < frames.Count && time > frames[frameIndex + 1].time) frameIndex++;
         var frame = frames[frameIndex];
         var next = frameIndex + 1 < frames.Count ? frames[frameIndex + 1] : frame;

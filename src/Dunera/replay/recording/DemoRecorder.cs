@@ -29,6 +29,8 @@ public sealed class DemoRecorder : Component
     public float time;
     /// <summary>Physics steps since the last sample, 0..4.</summary>
     public int frameCounter;
+    // See RecordingClock.
+    double _clock;
 
     Truck? _subscribed;
     // Made at the start so that sampling and logging allocate nothing while the race runs; a longer run makes its own.
@@ -44,6 +46,7 @@ public sealed class DemoRecorder : Component
     {
         var recorded = truck ?? throw new InvalidOperationException("The recorder has no truck to record");
         time = 0f;
+        _clock = 0d;
         frameCounter = 0;
         _ahead = new DemoFrame[SamplesAhead];
         for (int i = 0; i < _ahead.Length; i++) _ahead[i] = new DemoFrame();
@@ -141,7 +144,8 @@ public sealed class DemoRecorder : Component
     {
         if (!isRecording || truck is null) return;
         frameCounter++;
-        time += Time.FixedDeltaTime;
+        _clock += RecordingClock.Step(Time.FixedDeltaTime);
+        time = (float)_clock;
         if (frameCounter % StepsPerSample != 0) return;
         var frame = _aheadUsed < _ahead.Length ? _ahead[_aheadUsed++] : new DemoFrame();
         levelRecording.frames.Add(Fill(frame, truck, time, yOffset));
