@@ -21,8 +21,22 @@ public sealed class ProcessRun
     public bool Stopped { get; }
     public IReadOnlyList<(double Ms, string Line)> Lines => _lines;
 
-    /// <summary>The game's own binary as built beside this program.</summary>
-    public static string BuiltGame => Path.Combine(AppContext.BaseDirectory, "Dunera");
+    /// <summary>
+    /// The game as the README's run command builds it (src/Dunera's output of this program's configuration, with
+    /// its libraries compiled ahead of time in Release); outside a checkout the copy beside this program.
+    /// </summary>
+    public static string BuiltGame
+    {
+        get
+        {
+            string here = AppContext.BaseDirectory;
+            string? root = Dunera.Engine.RepositoryRoot.Find(here);
+            string bench = root is null ? "" : Path.Combine(root, "bench", "Dunera.Bench");
+            if (root is null || !here.StartsWith(bench, StringComparison.Ordinal)) return Path.Combine(here, "Dunera");
+            string game = Path.Combine(root, "src", "Dunera") + here[bench.Length..].TrimEnd('/') + "/Dunera";
+            return File.Exists(game) ? game : Path.Combine(here, "Dunera");
+        }
+    }
     /// <summary>This program, for benchmarks that need a process of their own.</summary>
     public static string Bench => Path.Combine(AppContext.BaseDirectory, "Dunera.Bench");
 
