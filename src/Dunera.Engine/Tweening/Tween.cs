@@ -102,6 +102,24 @@ public abstract class Tween
         _playing = true;
     }
 
+    /// <summary>
+    /// Back to before its start, to play again as a tween made now with the same settings would: the values stay
+    /// where they are until the delay has run out, then the start values are read again. Kept alive with
+    /// SetAutoKill(false), a tween replayed this way repeats a motion without allocating.
+    /// </summary>
+    private protected void Replay()
+    {
+        if (!_alive) throw new InvalidOperationException("A killed tween cannot replay");
+        if (Parent is not null) throw new InvalidOperationException("A tween inside a sequence plays with its sequence");
+        _version++;
+        _position = 0;
+        _reached = false;
+        _started = false;
+        _complete = false;
+        _playing = true;
+        CompletedLoops = 0;
+    }
+
     /// <summary>Stops the tween for good; with complete it first jumps to its end and fires OnComplete.</summary>
     public void Kill(bool complete = false)
     {

@@ -59,7 +59,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>When the delay ran out and the start values were taken; once in the tween's life.</summary>
+    /// <summary>When the delay ran out and the start values were taken; once in the tween's life, and again on each replay.</summary>
     public static T OnStart<T>(this T tween, Action callback) where T : Tween
     {
         tween.StartCallback = callback;

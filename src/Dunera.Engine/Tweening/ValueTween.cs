@@ -10,7 +10,7 @@ public sealed class ValueTween<T> : Tween
     readonly Action<T> _setter;
     readonly Func<T, T, float, T> _lerp;
     readonly Func<T, T, T>? _add;
-    readonly T _given;
+    T _given;
     T _start = default!;
     T _end = default!;
     bool _relative;
@@ -29,6 +29,14 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The values the tween runs between; known once it started.</summary>
     public T StartValue => _start;
     public T EndValue => _end;
+
+    /// <summary>Plays again towards a new end value (an offset when relative) from the value read when it starts again.</summary>
+    public ValueTween<T> Replay(T end)
+    {
+        Replay();
+        _given = end;
+        return this;
+    }
 
     /// <summary>The end value is taken as an offset from the start value.</summary>
     public ValueTween<T> SetRelative(bool relative = true)

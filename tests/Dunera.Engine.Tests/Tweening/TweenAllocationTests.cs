@@ -35,4 +35,25 @@ public class TweenAllocationTests
         Assert.Equal(102, tweens.Count);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>A kept tween replayed again and again, cut short or finished, allocates nothing.</summary>
+    [Fact]
+    public void ReplayingAKeptTweenAllocatesNothing()
+    {
+        using var host = new TweenHost();
+        var mover = new GameObject("mover").Transform;
+        var tween = mover.TweenScale(0.8f, 0.0625f).SetDelay(0.0625f).SetEase(Ease.OutBack).SetAutoKill(false);
+        var tweens = host.Engine.Tweens;
+        long allocated = Dunera.TestSupport.SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                if (i % 7 == 0) tween.Replay(new Vector3(1f + i % 3));
+                tweens.Update(1f / 60f, 1f / 60f);
+            }
+        });
+
+        Assert.True(tween.IsActive);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -19,6 +19,37 @@ public class TweenLifetimeTests
         }
     }
 
+    /// <summary>
+    /// A kept tween replayed towards a new end moves frame by frame as a new tween made at that moment does: after
+    /// it finished, in the middle of its motion and in its delay (each time from the value found then). A killed
+    /// tween refuses to replay.
+    /// </summary>
+    [Fact]
+    public void A_replayed_tween_moves_as_a_new_one_made_then()
+    {
+        using var host = new TweenHost();
+        float kept = 0f, made = 0f;
+        var tween = Tweens.To(() => kept, v => kept = v, 1f, 0.25f).SetDelay(0.1f).SetEase(Ease.OutBack).SetAutoKill(false);
+        var fresh = Tweens.To(() => made, v => made = v, 1f, 0.25f).SetDelay(0.1f).SetEase(Ease.OutBack);
+        var replays = new Dictionary<int, float> { [40] = -2f, [50] = 3f, [53] = 0.5f, [58] = -1f };
+        for (int frame = 0; frame < 90; frame++)
+        {
+            if (replays.TryGetValue(frame, out float end))
+            {
+                tween.Replay(end);
+                fresh.Kill();
+                fresh = Tweens.To(() => made, v => made = v, end, 0.25f).SetDelay(0.1f).SetEase(Ease.OutBack);
+            }
+            host.Step();
+            Assert.True(made == kept, $"frame {frame}: replayed {kept}, new {made}");
+        }
+        Assert.Equal(-1f, kept);
+        Assert.True(tween.IsComplete && tween.IsActive);
+
+        tween.Kill();
+        Assert.Throws<InvalidOperationException>(() => tween.Replay(1f));
+    }
+
     [Fact]
     public void KillStopsWhereTheTweenIsWithoutCompleting()
     {

@@ -190,6 +190,38 @@ public sealed class TextTests
         Assert.Equal(reused, ReferenceEquals(first, again));
     }
 
+    /// <summary>
+    /// A text switching between two values (a shift hint) builds each once and then swaps the two layouts, a
+    /// counter laid out again in place in between included; a third value drops the older one. Every layout
+    /// handed out is what a fresh build of its value makes.
+    /// </summary>
+    [Fact]
+    public void A_text_switching_between_two_values_keeps_both_layouts()
+    {
+        using var ui = new UiTestHost();
+        var text = MakeText(ui, "SHIFT UP", TextAnchor.MiddleCenter, width: 160, height: 60);
+        TextLayout Show(string value)
+        {
+            text.Value = value;
+            var layout = text.GetLayout(1.5f);
+            var fresh = TextLayout.Build(RichTextParser.Parse(value), new TextLayoutSettings(text.Font, 32f, text.Color, 160f, 60f, 1.5f, TextAnchor.MiddleCenter));
+            Assert.Equal(Describe(fresh), Describe(layout));
+            return layout;
+        }
+
+        var up = Show("SHIFT UP");
+        var down = Show("SHIFT DOWN");
+        Assert.Same(up, Show("SHIFT UP"));
+        Assert.Same(down, Show("SHIFT DOWN"));
+
+        var counter = Show("5");
+        Assert.Same(counter, Show("6"));
+        Assert.Same(down, Show("SHIFT DOWN"));
+        Assert.Same(counter, Show("6"));
+
+        Assert.NotSame(up, Show("SHIFT UP"));
+    }
+
     static string Describe(TextLayout layout) =>
         $"{layout.Size} fits {layout.Fits}: " + string.Join(" | ", layout.Lines.Select(line => $"{line.Top} {line.Height} {line.Width} "
             + string.Join(", ", line.Runs.Select(r => $"'{r.Text}' at {r.Position} w {r.Width} size {r.Face.FontSize} {r.Color}"))));

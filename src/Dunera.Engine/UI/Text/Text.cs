@@ -16,6 +16,10 @@ public sealed class Text : Graphic
     Font? _font;
     LayoutKey? _key;
     TextLayout? _layout;
+    // The layout before the last, kept so a text switching between two values (a shift hint) builds neither again.
+    LayoutKey? _previousKey;
+    TextLayout? _previousLayout;
+    float _previousFontSize;
 
     public string Value { get; set; } = "";
     public Font Font
@@ -43,6 +47,13 @@ public sealed class Text : Graphic
         var key = new LayoutKey(Value, Font, FontSize, Color, rect.Size, pixelsPerUnit, Alignment, HorizontalOverflow,
             VerticalOverflow, LineSpacing, RichText, BestFit, MinFontSize);
         if (_layout is not null && _key == key) return _layout;
+        if (_previousLayout is not null && _previousKey == key)
+        {
+            (_key, _previousKey) = (_previousKey, _key);
+            (_layout, _previousLayout) = (_previousLayout, _layout);
+            (UsedFontSize, _previousFontSize) = (_previousFontSize, UsedFontSize);
+            return _layout;
+        }
         var settings = new TextLayoutSettings(Font, FontSize, Color, rect.Width, rect.Height, pixelsPerUnit, Alignment,
             HorizontalOverflow, VerticalOverflow, LineSpacing);
         // Only the word changed (a counter): lay the same layout out again instead of building a new one.
@@ -52,6 +63,7 @@ public sealed class Text : Graphic
             _key = key;
             return _layout;
         }
+        (_previousKey, _previousLayout, _previousFontSize) = (_key, _layout, UsedFontSize);
         var spans = RichText ? RichTextParser.Parse(Value) : [new TextSpan(Value)];
         _layout = TextLayout.Build(spans, settings);
         UsedFontSize = FontSize;

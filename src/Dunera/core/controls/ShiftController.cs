@@ -10,10 +10,6 @@ namespace Dunera.Core.Controls;
 /// </summary>
 public sealed class ShiftController : Component
 {
-    public const float KnobTravelSeconds = 0.125f;
-    public const float KnobSquashSeconds = 0.0625f;
-    public const float KnobSquashScale = 0.8f;
-
     public Action? OnShiftUp;
     public Action? OnShiftDown;
 
@@ -39,6 +35,8 @@ public sealed class ShiftController : Component
     }
 
     public bool InLowGear => m_inLowGear;
+
+    KnobMotion? _knobMotion;
 
     protected override void Start()
     {
@@ -110,23 +108,11 @@ public sealed class ShiftController : Component
         m_fromLowGear = fromLowGear;
     }
 
-    // The knob slides and turns to its rest position while it squashes and springs back with a small overshoot.
     void MoveKnob(RectTransform? rest)
     {
-        // The knob's travel is only a picture; its tweens allocate.
+        // The knob's travel is only a picture: nothing moves it when nothing is drawn.
         if (m_shiftImageRectTransform is null || rest is null || Dunera.Engine.Engine.Current.Graphics.DrawsNothing) return;
-        TweenKnob(m_shiftImageRectTransform, rest);
-    }
-
-    /// <summary>Apart from <see cref="MoveKnob"/>: the lambdas' captured knob would be allocated on every call, also when nothing is drawn.</summary>
-    static void TweenKnob(RectTransform knob, RectTransform rest)
-    {
-        var transform = knob.Transform;
-        Tweens.Kill(transform);
-        Tweens.To(() => knob.AnchoredPosition, p => knob.AnchoredPosition = p, rest.AnchoredPosition, KnobTravelSeconds)
-            .SetEase(Ease.OutQuad).SetTarget(transform);
-        transform.TweenLocalRotation(rest.Transform.LocalRotation, KnobTravelSeconds).SetEase(Ease.OutQuad);
-        transform.TweenScale(KnobSquashScale, KnobSquashSeconds).SetEase(Ease.InQuad);
-        transform.TweenScale(1f, KnobSquashSeconds).SetDelay(KnobSquashSeconds).SetEase(Ease.OutBack);
+        if (_knobMotion is null || !_knobMotion.Moves(m_shiftImageRectTransform)) _knobMotion = new KnobMotion(m_shiftImageRectTransform);
+        _knobMotion.MoveTo(rest);
     }
 }
