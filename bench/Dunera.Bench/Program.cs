@@ -10,7 +10,7 @@ public static class Program
         ["race"] = ("a headless bot race from load to finish: simulated seconds per wall second, bytes per physics step [--level NAME] [--skill S]", RaceBenchmark.Run),
         ["truck"] = ("the bot driving the truck on a long proving-ground road: sim seconds per wall second, bytes/step, finish times per skill [--seed N] [--length U]", TruckBenchmark.Run),
         ["courses"] = ("time to build a course template headless, surface only and whole [COURSE NAME]", CourseBuildBenchmark.Run),
-        ["racedraw"] = ("a bot race drawn offscreen at 1280x720 with its ghosts and backgrounds: frames per second, CPU ms per frame in update, physics and draw [--level NAME] [--frames N] [--warm-up S]", RaceDrawBenchmark.Run),
+        ["racedraw"] = ("a bot race drawn offscreen at 1280x720 with its ghosts and backgrounds: frames per second (overall and in the best window), wall and CPU time per frame, ms per frame in update, physics and draw [--level NAME] [--frames N] [--warm-up S]", RaceDrawBenchmark.Run),
         ["render"] = ("offscreen frames per second at 1280x720 and time to the first frame", RenderBenchmark.Run),
         ["startup"] = ("fresh offscreen processes: process start to the menu's and the race's first drawn frames, the race scene's build [--runs N] [--game PATH] [--level NAME]", StartupBenchmark.Run),
         ["table"] = ("every performance figure beside its goal, repeated in fresh processes [--runs N] [--published DIR] [--baseline PATH]", TableBenchmark.Run),

@@ -43,6 +43,10 @@ public static partial class TableBenchmark
         }
 
         var fps = new Spread();
+        var bestFps = new Spread();
+        var frameWall = new Spread();
+        var frameCpu = new Spread();
+        var frameMainCpu = new Spread();
         var drawnBytes = new Spread();
         var fill = new Spread();
         var blendedFill = new Spread();
@@ -52,6 +56,10 @@ public static partial class TableBenchmark
         {
             var draw = Bench(["racedraw", "--frames", "600"]);
             fps.Add(Number(draw, FramesPerSecond()));
+            bestFps.Add(Number(draw, BestWindow()));
+            frameWall.Add(Number(draw, WallPerFrame()));
+            frameCpu.Add(Number(draw, CpuPerFrame()));
+            frameMainCpu.Add(Number(draw, MainThreadCpuPerFrame()));
             drawnBytes.Add(Number(draw, BytesPerDrawnFrame()));
             fill.Add(Number(draw, WorldFill()));
             blendedFill.Add(Number(draw, BlendedFill()));
@@ -61,6 +69,10 @@ public static partial class TableBenchmark
             headlessBytes.Add(Number(race, BytesPerHeadlessFrame(), last: true));
         }
         rows.Add(("drawn race, offscreen 1280x720, three ghosts (frames/s)", fps.Format("0.0"), ">= 180"));
+        rows.Add(("  in its best window of 60 frames (frames/s)", bestFps.Format("0.0"), ""));
+        rows.Add(("  per frame: wall time (ms)", frameWall.Format("0.00"), ""));
+        rows.Add(("  per frame: CPU time, whole process with the rasteriser's threads (ms)", frameCpu.Format("0.00"), ""));
+        rows.Add(("  per frame: CPU time, main thread (ms)", frameMainCpu.Format("0.00"), ""));
         rows.Add(("  world pass fill of its frames (screens of pixels)", fill.Format("0.00"), ""));
         rows.Add(("  of which blended (screens)", blendedFill.Format("0.00"), ""));
         rows.Add(("replay encode + decode per minute of run (ms)", replay.Format("0.000"), "<= 0.5"));
@@ -110,6 +122,14 @@ public static partial class TableBenchmark
 
     [GeneratedRegex(@"([\d.]+) frames per second")]
     private static partial Regex FramesPerSecond();
+    [GeneratedRegex(@"best \d+-frame window ([\d.]+) frames per second")]
+    private static partial Regex BestWindow();
+    [GeneratedRegex(@"per frame: wall ([\d.]+) ms")]
+    private static partial Regex WallPerFrame();
+    [GeneratedRegex(@"CPU ([\d.]+) ms the whole process")]
+    private static partial Regex CpuPerFrame();
+    [GeneratedRegex(@"([\d.]+) ms the main thread")]
+    private static partial Regex MainThreadCpuPerFrame();
     [GeneratedRegex(@"([\d.]+) bytes allocated/frame on the main thread")]
     private static partial Regex BytesPerDrawnFrame();
     [GeneratedRegex(@"([\d.]+) bytes allocated/frame$")]
