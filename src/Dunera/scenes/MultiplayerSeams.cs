@@ -12,7 +12,7 @@ sealed class OnlineHub : IMultiplayerConfig, IRankQueries
     public const string NoBackend = "No backend is running";
 
     /// <summary>The access point, or null in a game run without a backend.</summary>
-    static IAWSManager? Online => AWSManager.IsInitialized || BackendConnection.Current is not null ? AWSManager.Instance : null;
+    internal static IAWSManager? Online => AWSManager.IsInitialized || BackendConnection.Current is not null ? AWSManager.Instance : null;
 
     public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback)
     {

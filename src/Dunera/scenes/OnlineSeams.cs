@@ -33,10 +33,14 @@ public static class OnlineSeams
         public void Show(Action<string>? onSubmit, Action? onClose, bool enableClose) => EditUsernamePopup.Show(onSubmit, onClose, enableClose);
     }
 
+    /// <summary>The episode list from the backend; a game run without one is told so at once.</summary>
     sealed class BackendVideos : IVideoConfigSource
     {
-        public void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback) =>
-            AWSManager.Instance.GetVideoConfig(successCallback, failureCallback);
+        public void GetVideoConfig(Action<List<VideoEntry>> successCallback, Action<string> failureCallback)
+        {
+            if (OnlineHub.Online is { } online) online.GetVideoConfig(successCallback, failureCallback);
+            else failureCallback(OnlineHub.NoBackend);
+        }
     }
 
     sealed class ProfileBackend : IProfileOnline

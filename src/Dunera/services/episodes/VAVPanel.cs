@@ -15,7 +15,7 @@ public sealed class VAVPanel : Panel
 {
     public const string PanelName = "VAVPanel", LoadingText = "SERVER", ScreenName = "making_the_game_screen";
     public const string ErrorTitle = "Error", ErrorMessage = "An error occured while trying to retrieve videos.";
-    public const string NoBackend = "No backend to ask for the episodes";
+    public const string NoSource = "Nothing to ask for the episodes";
     public const float RowHeight = 230f, DividerHeight = 24f;
 
     public RectTransform? m_leftSide, m_rightSide;
@@ -53,7 +53,7 @@ public sealed class VAVPanel : Panel
         else if (!Fetching)
         {
             LoadingPanel.Show(LoadingText);
-            if (VideoConfig.Current is not { } source) Failed(NoBackend);
+            if (VideoConfig.Current is not { } source) Failed(NoSource);
             else
             {
                 Fetching = true;

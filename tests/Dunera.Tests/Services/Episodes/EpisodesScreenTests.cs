@@ -72,6 +72,20 @@ public class EpisodesScreenTests
         Assert.Equal(1, rig.ScrollList.Transform.ChildCount);
     }
 
+    [Fact]
+    public void A_game_without_a_backend_shows_the_error_at_once_instead_of_waiting()
+    {
+        using var rig = new EpisodesRig();
+        Dunera.Scenes.OnlineSeams.Use();
+
+        VAVPanel.Show();
+        rig.Ui.Step();
+
+        Assert.True(rig.Showing(SuccessFailPanel.PanelName));
+        Assert.False(rig.Showing(LoadingPanel.panelName));
+        Assert.Contains("ERROR: No backend is running", rig.Ui.Log);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

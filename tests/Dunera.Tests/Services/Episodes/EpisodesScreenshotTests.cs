@@ -29,6 +29,7 @@ public class EpisodesScreenshotTests
             try
             {
                 AWSManagerLive.Create(new BackendConnection(server.Address, server.PoolId));
+                AWSManager.Initialize();
                 OnlineSeams.Use();
                 new GameObject("EventSystem").AddComponent<EventSystem>();
                 var canvas = new GameObject("Canvas").AddComponent<Canvas>();
