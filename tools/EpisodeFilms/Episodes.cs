@@ -41,7 +41,18 @@ public static class Episodes
 
     static FilmScript Film(string title, string music, params FilmShot[] shots) => new() { title = title, music = music, shots = [.. shots] };
 
-    static FilmShot Title(string title, string caption) => new() { kind = FilmShotKind.Title, seconds = 4f, caption = caption, names = [title] };
+    /// <summary>The launch's intro film after the logos: two stretches of fast runs, then the game's title.</summary>
+    public static FilmScript Intro() => Film("Dunera", "Audio/music_menu",
+        Stretch("Courses/Campaign/Course 010", "Levels/Ghosts/Level 10/Moss Merrow", 20f, 3.2f, "Out past the last road, the sand keeps its own time..."),
+        Stretch("Courses/Campaign/Course 005", "Levels/Ghosts/Level 5/Skip Mallory", 28f, 3.2f, "...and the fastest trucks race the ghosts of every run before them."),
+        new FilmShot { kind = FilmShotKind.Title, seconds = 2.1f, names = ["DUNERA", "off-road racing against the ghosts of the desert"] });
+
+    static FilmShot Title(string title, string caption) =>
+        new() { kind = FilmShotKind.Title, seconds = 4f, caption = caption, names = [title, "MAKING DUNERA"] };
+
+    /// <summary>A stretch of a run at its own speed.</summary>
+    static FilmShot Stretch(string course, string ghost, float from, float seconds, string caption) =>
+        new() { kind = FilmShotKind.GhostRun, seconds = seconds, caption = caption, course = course, ghost = ghost, runFrom = from, runSeconds = seconds };
 
     static FilmShot Course(string course, float seconds, string caption) =>
         new() { kind = FilmShotKind.Course, seconds = seconds, caption = caption, course = course };

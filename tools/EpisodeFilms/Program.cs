@@ -4,12 +4,14 @@ using System.Text.Json.Serialization;
 using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Engine.Art;
+using Dunera.UI.Menu;
 
 namespace Dunera.EpisodeFilms;
 
 /// <summary>
 /// Writes the making-the-game episodes: each film script to "content/Episodes/{id}.json", each thumbnail to the
-/// backend's "Data/episodes/{id}.png" and the backend's listing to "Data/Videos.json". Deterministic.
+/// backend's "Data/episodes/{id}.png" and the backend's listing to "Data/Videos.json"; and the launch's intro
+/// film beside the episodes' scripts. Deterministic.
 /// Usage: EpisodeFilms [repository folder]; by default the checkout around the working directory.
 /// </summary>
 public static class Program
@@ -43,6 +45,7 @@ public static class Program
             Console.WriteLine($"{episode.VideoId}: {episode.Script.shots.Count} shots, {episode.Script.Length:0.#} s");
         }
         File.WriteAllText(Path.Combine(data, "Videos.json"), Listing(episodes));
+        File.WriteAllText(Path.Combine(scripts, IntroFilm.FilmId + ".json"), ScriptText(Episodes.Intro()));
         return 0;
     }
 

@@ -3,6 +3,7 @@ using Dunera.Campaign.Story;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.Engine.UI;
+using Dunera.UI.Film;
 using Dunera.UI.Menu;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
@@ -11,7 +12,7 @@ namespace Dunera.Scenes;
 
 /// <summary>
 /// The logo parade: the maker's mark and the engine's wheel on black, each with its legal line, then the intro
-/// film of three shots over the dunes with a SKIP button (also Escape) while it plays.
+/// film (a film script drawn by the film player) with a SKIP button (also Escape) while it plays.
 /// </summary>
 public static class LogoParadeBuilder
 {
@@ -46,31 +47,17 @@ public static class LogoParadeBuilder
         return root.GameObject;
     }
 
+    /// <summary>The film player on a screen over the whole parade, hidden until the film plays.</summary>
     static IntroFilm BuildFilm(RectTransform parent)
     {
         var film = RectTransform.Create("Intro Film", parent);
         film.StretchToParent();
         film.GameObject.SetActive(false);
-        var player = film.AddComponent<IntroFilm>();
-        player.m_shots =
-        [
-            Shot(film, "Shot 1", "Out past the last road, the sand keeps its own time...", null),
-            Shot(film, "Shot 2", "...and the fastest trucks race the ghosts of every run before them.", null),
-            Shot(film, "Shot 3", "", title => TitleArt.BuildTitle(title, 0f)),
-        ];
-        return player;
-    }
-
-    static CanvasGroup Shot(RectTransform film, string name, string caption, Action<RectTransform>? dress)
-    {
-        var shot = RectTransform.Create(name, film);
-        shot.StretchToParent();
-        TitleArt.BuildBackdrop(shot);
-        if (caption.Length > 0)
-            UiLabel.Create(shot, "Caption", caption, new Vector2(0f, -330f), 1500f, 52f, Color.White).Font = PanelStyle.BoldFont;
-        dress?.Invoke(shot);
-        shot.GameObject.SetActive(false);
-        return shot.AddComponent<CanvasGroup>();
+        var player = film.AddComponent<FilmPlayer>();
+        player.m_screen = film;
+        var intro = film.AddComponent<IntroFilm>();
+        intro.m_player = player;
+        return intro;
     }
 
     /// <summary>The maker's mark: a bold V in a ring.</summary>

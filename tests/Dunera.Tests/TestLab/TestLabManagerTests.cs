@@ -87,7 +87,7 @@ public sealed class TestLabManagerTests : IDisposable
         Assert.True(_host.RunUntil(() => GameObject.FindObjectOfType<IntroFilm>() is { IsPlaying: true }, 30f));
         float filmStart = Time.UnscaledTime;
         var film = GameObject.FindObjectOfType<IntroFilm>()!;
-        Assert.True(film.m_shots.Length * film.m_shotSeconds > SkipLogoParadeVideoCommand.FilmSeconds + 1f);
+        Assert.True(film.Length > SkipLogoParadeVideoCommand.FilmSeconds + 1f);
         Assert.True(_host.RunUntil(() => SceneManager.ActiveScene.Name == OwlScene.SceneName, 30f));
         Assert.InRange(Time.UnscaledTime - filmStart, SkipLogoParadeVideoCommand.FilmSeconds, SkipLogoParadeVideoCommand.FilmSeconds + 1f);
         float talkStart = Time.UnscaledTime;

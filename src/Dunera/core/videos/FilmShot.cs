@@ -10,8 +10,10 @@ public sealed class FilmShot
     public string course = "";
     /// <summary>GhostRun: the recorded run's resource path ("Levels/Ghosts/Level 5/Skip Mallory").</summary>
     public string ghost = "";
+    /// <summary>GhostRun: the stretch of the run shown, from this time for this long; 0 seconds shows it to its finish.</summary>
+    public float runFrom, runSeconds;
     /// <summary>Garage and Cast: picture resource paths, shown in order.</summary>
     public List<string> pictures = [];
-    /// <summary>Cast: the names beneath the pictures; Title: the card's title.</summary>
+    /// <summary>Cast: the names beneath the pictures; Title: the card's title and the line beneath it.</summary>
     public List<string> names = [];
 }

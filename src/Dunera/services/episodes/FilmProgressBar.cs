@@ -1,5 +1,6 @@
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Film;
 
 namespace Dunera.Services.Episodes;
 

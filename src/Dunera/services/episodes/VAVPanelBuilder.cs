@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.UI.Film;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 

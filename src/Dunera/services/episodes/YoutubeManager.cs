@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.UI.Film;
 using Dunera.UI.Panels;
 
 namespace Dunera.Services.Episodes;

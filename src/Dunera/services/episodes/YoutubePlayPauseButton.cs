@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.UI.Film;
 
 namespace Dunera.Services.Episodes;
 

@@ -1,4 +1,5 @@
 using Dunera.Engine;
+using Dunera.UI.Film;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Services.Episodes;

@@ -1,57 +1,64 @@
-using System.Collections;
-using System.Numerics;
+using Dunera.Core.Videos;
 using Dunera.Engine;
-using Dunera.Engine.UI;
+using Dunera.UI.Film;
 
 namespace Dunera.UI.Menu;
 
 /// <summary>
-/// The intro film, drawn by the engine: its shots shown in turn, each fading in, drifting slowly closer and
-/// fading out (its builder makes them hidden). <see cref="onStarted"/> is raised as the first shot appears and <see cref="onEnded"/> after the
-/// last one, unless the film was stopped.
+/// The parade's intro film: the film script "Episodes/intro-film" played by the film player on the parade's
+/// screen, started at once. <see cref="onStarted"/> is raised as its first frame shows and <see cref="onEnded"/> when it plays to its
+/// end, or at once when it cannot be played (the parade goes on without it); not when it is stopped.
 /// </summary>
 public sealed class IntroFilm : Component
 {
-    public const float FadeSeconds = 0.35f;
+    public const string FilmId = "intro-film";
 
-    public CanvasGroup[] m_shots = [];
-    public float m_shotSeconds = 2.6f;
+    public FilmPlayer? m_player;
     public Action? onStarted;
     public Action? onEnded;
 
     public bool IsPlaying { get; private set; }
+    public float Length => m_player?.Length ?? 0f;
+
+    protected override void OnEnable()
+    {
+        if (m_player is null) return;
+        m_player.onVideoStarted += Started;
+        m_player.onVideoFinished += Ended;
+        m_player.onVideoFailed += Failed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_player is null) return;
+        m_player.onVideoStarted -= Started;
+        m_player.onVideoFinished -= Ended;
+        m_player.onVideoFailed -= Failed;
+    }
+
+    void Started() => onStarted?.Invoke();
+
+    void Failed(string reason) => Ended();
 
     public void Play()
     {
-        if (IsPlaying) return;
+        if (IsPlaying || m_player is null) return;
         GameObject.SetActive(true);
         IsPlaying = true;
-        StartRoutine(Run());
+        m_player.Play(FilmAddress.Watch(FilmId));
+        m_player.Begin();
     }
 
     public void Stop()
     {
-        StopAllRoutines();
         IsPlaying = false;
+        m_player?.Stop();
         GameObject.SetActive(false);
     }
 
-    IEnumerator Run()
+    void Ended()
     {
-        onStarted?.Invoke();
-        foreach (var shot in m_shots)
-        {
-            shot.GameObject.SetActive(true);
-            for (float t = 0f; t < m_shotSeconds; t += Time.UnscaledDeltaTime)
-            {
-                float fade = MathF.Min(1f, MathF.Min(t, m_shotSeconds - t) / FadeSeconds);
-                shot.Alpha = MathF.Max(0f, fade);
-                float drift = 1f + 0.06f * t / m_shotSeconds;
-                shot.Transform.LocalScale = new Vector3(drift, drift, 1f);
-                yield return null;
-            }
-            shot.GameObject.SetActive(false);
-        }
+        if (!IsPlaying) return;
         IsPlaying = false;
         onEnded?.Invoke();
     }

@@ -5,6 +5,7 @@ using Dunera.Scenes;
 using Dunera.Services.Episodes;
 using Dunera.Tests.Services.Analytics;
 using Dunera.Tests.UI;
+using Dunera.UI.Film;
 using Dunera.UI.Panels;
 
 namespace Dunera.Tests.Services.Episodes;

@@ -8,6 +8,7 @@ using Dunera.Online.Backend;
 using Dunera.Scenes;
 using Dunera.Services.Episodes;
 using Dunera.Tests.Support;
+using Dunera.UI.Film;
 using Dunera.UI.Panels;
 using static Dunera.Tests.Support.FramePixels;
 

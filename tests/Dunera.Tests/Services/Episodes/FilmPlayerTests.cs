@@ -1,6 +1,7 @@
 using Dunera.Core.Videos;
 using Dunera.Engine.UI;
 using Dunera.Services.Episodes;
+using Dunera.UI.Film;
 using Dunera.UI.Panels;
 using Microsoft.Xna.Framework.Input;
 

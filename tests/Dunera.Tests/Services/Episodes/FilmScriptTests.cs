@@ -1,7 +1,8 @@
 using Dunera.Core.Videos;
-using Films = Dunera.EpisodeFilms;
 using Dunera.Engine;
 using Dunera.Services.Episodes;
+using Dunera.UI.Film;
+using Films = Dunera.EpisodeFilms;
 
 namespace Dunera.Tests.Services.Episodes;
 
@@ -43,6 +44,7 @@ public class FilmScriptTests : IDisposable
         var episodes = Films.Episodes.All();
         Assert.True(episodes.Count >= 4);
         Assert.Equal(File.ReadAllText(Path.Combine(root, "src", "Dunera.Backend.Server", "Data", "Videos.json")), Films.Program.Listing(episodes));
+        Assert.Equal(Films.Program.ScriptText(Films.Episodes.Intro()), File.ReadAllText(Path.Combine(root, "content", "Episodes", Dunera.UI.Menu.IntroFilm.FilmId + ".json")));
         foreach (var episode in episodes)
         {
             string text = File.ReadAllText(Path.Combine(root, "content", "Episodes", episode.VideoId + ".json"));

@@ -62,6 +62,21 @@ public sealed class LogoParadeTests : IDisposable
     }
 
     [Fact]
+    public void The_film_is_the_intro_film_script_played_by_the_film_player()
+    {
+        SaveData.Instance.prerunsComplete = true;
+        Open();
+        _ui.Run(_parade.m_logos.Length * _parade.m_duration + 0.2f);
+
+        var player = _parade.m_video!.m_player!;
+        var script = _ui.Engine.Resources.Load<Dunera.Core.Videos.FilmScript>(Dunera.Core.Videos.FilmScript.Folder + IntroFilm.FilmId)!;
+        Assert.True(player.IsPlaying);
+        Assert.Equal(script.title, player.Title);
+        Assert.Equal(script.Length, _parade.m_video.Length);
+        Assert.Contains("film music " + script.music, _ui.Sounds.Played);
+    }
+
+    [Fact]
     public void Skipping_before_the_film_has_started_still_continues_and_the_skip_control_never_shows()
     {
         SaveData.Instance.prerunsComplete = true;

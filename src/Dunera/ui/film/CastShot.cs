@@ -5,7 +5,7 @@ using Dunera.Engine.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>The story's cast stepping in one by one from the right, each with the name beneath, in a line across the stage.</summary>
 public sealed class CastShot(FilmShot shot) : ShotView(shot)

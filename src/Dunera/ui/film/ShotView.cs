@@ -2,7 +2,7 @@ using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>
 /// The drawing of one shot on the film's 1920×1080 stage (origin at its centre). What it shows depends only on

@@ -5,7 +5,7 @@ using Dunera.Engine.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>The garage's art being drawn: each picture is painted in left to right behind a brush, one after another, on the shop floor.</summary>
 public sealed class GarageShot(FilmShot shot) : ShotView(shot)

@@ -5,7 +5,7 @@ using Dunera.Engine.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>
 /// A course being built from its spline, on a blueprint: the control points appear first, then the ground fills

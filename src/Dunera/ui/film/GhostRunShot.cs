@@ -6,11 +6,11 @@ using Dunera.Replay;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>
 /// The driver bot's recorded run replayed over its course: the camera follows the truck, a clock shows the run's
-/// time, and the whole run is played in the shot's length (sped up as much as that takes).
+/// time, and the run (or the stretch of it the shot names) is played in the shot's length, sped up as much as that takes.
 /// </summary>
 public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
 {
@@ -44,8 +44,11 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
         }
     }
 
+    float RunFrom => Math.Clamp(Shot.runFrom, 0f, _run.frames[^1].time);
+    float RunTo => Shot.runSeconds > 0f ? MathF.Min(_run.frames[^1].time, RunFrom + Shot.runSeconds) : _run.frames[^1].time;
+
     /// <summary>Run seconds shown per film second.</summary>
-    float Speed => MathF.Max(1f, _run.frames[^1].time / Shot.seconds);
+    float Speed => MathF.Max(1f, (RunTo - RunFrom) / Shot.seconds);
 
     protected override void Fill(RectTransform root)
     {
@@ -71,7 +74,7 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
 
     public override void Show(float at)
     {
-        float runTime = MathF.Min(_run.frames[^1].time, at * Speed);
+        float runTime = MathF.Min(RunTo, RunFrom + at * Speed);
         var (x, y, angle) = PoseAt(runTime);
         float cameraY = y - TruckY / Zoom;
         float step = StageWidth / Columns;
@@ -88,7 +91,7 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
             _trail[i].RectTransform.AnchoredPosition = new Vector2((tx - x) * Zoom, (ty - cameraY) * Zoom);
             _trail[i].GameObject.SetActive(runTime > (i + 1) * 0.12f * Speed);
         }
-        _clock!.Value = $"RUN {(int)runTime / 60}:{runTime % 60f:00.00}  ×{Speed:0.0}";
+        _clock!.Value = $"RUN {(int)runTime / 60}:{runTime % 60f:00.00}" + (Speed > 1.05f ? $"  ×{Speed:0.0}" : "");
     }
 
     /// <summary>The truck at a time of the run, between the two frames around it.</summary>

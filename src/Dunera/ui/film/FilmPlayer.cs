@@ -6,7 +6,7 @@ using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>
 /// The game's film player: plays a film script given by its film address on a 16:9 stage fitted into
@@ -34,7 +34,8 @@ public sealed class FilmPlayer : Component
     bool _starting, _finished;
     ShotView? _shown;
 
-    public bool IsPlaying => _script is not null && !_starting;
+    /// <summary>A film is loaded: from <see cref="Play"/> until it is stopped (a finished film waits at its end).</summary>
+    public bool IsPlaying => _script is not null;
     public bool IsPaused { get; private set; }
     public float Time => _time;
     public float Length => _script?.Length ?? 0f;
@@ -128,10 +129,7 @@ public sealed class FilmPlayer : Component
         Fit();
         if (_starting)
         {
-            _starting = false;
-            Draw();
-            UiSounds.Current.playFilmMusic(_script.music);
-            onVideoStarted?.Invoke();
+            Begin();
             return;
         }
         if (!IsPaused) _time = MathF.Min(Length, _time + Engine.Time.UnscaledDeltaTime);
@@ -141,6 +139,17 @@ public sealed class FilmPlayer : Component
             _finished = true;
             onVideoFinished?.Invoke();
         }
+    }
+
+    /// <summary>Starts a film given to <see cref="Play"/> now rather than on the player's next frame.</summary>
+    public void Begin()
+    {
+        if (!_starting || _script is null) return;
+        _starting = false;
+        Fit();
+        Draw();
+        UiSounds.Current.playFilmMusic(_script.music);
+        onVideoStarted?.Invoke();
     }
 
     /// <summary>The stage as large as the screen allows at 16:9.</summary>

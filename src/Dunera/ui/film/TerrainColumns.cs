@@ -3,7 +3,7 @@ using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>Ground drawn as thin columns of sand from the stage's bottom edge up to the road, each with a lighter road top.</summary>
 public sealed class TerrainColumns

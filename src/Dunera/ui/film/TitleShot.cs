@@ -5,9 +5,9 @@ using Dunera.Engine.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
-/// <summary>A title card: the menu's dusk backdrop, the episode's title rising in, and the caption as its line beneath.</summary>
+/// <summary>A title card: the menu's dusk backdrop with the title and its line beneath rising in.</summary>
 public sealed class TitleShot(FilmShot shot) : ShotView(shot)
 {
     public const string Backdrop = "Menu/TitleBackdrop";
@@ -24,7 +24,7 @@ public sealed class TitleShot(FilmShot shot) : ShotView(shot)
         _fade = _title.AddComponent<CanvasGroup>();
         var text = UiLabel.Create(_title, "Title", Shot.names.FirstOrDefault() ?? "", new Vector2(0f, 40f), 1600f, 120f, PanelStyle.Ink);
         text.Font = PanelStyle.BoldFont;
-        UiLabel.Create(_title, "Series", "MAKING DUNERA", new Vector2(0f, -70f), 1600f, 44f, PanelStyle.Sand);
+        UiLabel.Create(_title, "Line", Shot.names.ElementAtOrDefault(1) ?? "", new Vector2(0f, -70f), 1600f, 44f, PanelStyle.Sand);
     }
 
     public override void Show(float at)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunera.Core.Levels;
 using Dunera.Engine;
 
-namespace Dunera.Services.Episodes;
+namespace Dunera.UI.Film;
 
 /// <summary>A course's road from start to finish as a height for every x, sampled from its spline.</summary>
 public sealed class CourseProfile
