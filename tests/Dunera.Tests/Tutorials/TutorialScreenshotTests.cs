@@ -106,6 +106,44 @@ public class TutorialScreenshotTests
     [InlineData(1280, 800)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
+    public void TheShiftKeyChipsCoverNoControlAtTheRaceStart(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        GameScenes.Register();
+        RaceLauncher.Start(new RaceOptions("Level 3", null, false));
+        Assert.True(game.Headless.RunUntil(() => Game.Instance is { started: true }, 10f));
+        var hud = GameUI.Find()!;
+        var controls = hud.Controls!;
+        Assert.True(game.Headless.RunUntil(() => controls.shiftDownTutorial!.ActiveInHierarchy, 5f));
+        game.Host.StepFrame();
+        foreach (var pulse in GameObject.FindObjectsOfType<TutorialButtonHighlight>()) pulse.timer = 0f;
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"race-start-shift-down-chip-{width}x{height}.png"));
+
+        Component?[] parts =
+        [
+            controls.shiftUpButton, controls.shiftDownButton, controls.shiftController, controls.rotateLeftButton, controls.rotateRightButton,
+            controls.boostButton, controls.consumableButton?.GetComponent<RectTransform>(), controls.pauseButton?.GetComponent<RectTransform>(),
+            controls.restartButton?.GetComponent<RectTransform>(), hud.speedometer, hud.boostMeter,
+        ];
+        var shown = parts.OfType<Component>().Where(p => p.GameObject.ActiveInHierarchy).Select(p => p.GetComponent<RectTransform>()!).ToList();
+        Assert.True(shown.Count >= 9, $"{shown.Count} controls on screen");
+        // The shift-up hint's chip takes the same place, so both are checked here.
+        controls.shiftUpTutorial!.SetActive(true);
+        game.Host.StepFrame();
+        foreach (var hint in new[] { controls.shiftDownTutorial!, controls.shiftUpTutorial })
+        {
+            var chip = hint.GetComponentsInChildren<RectTransform>().Single(r => r.Name == "Keys").ScreenRect;
+            Assert.True(chip.X >= 0f && chip.Y >= 0f && chip.Right <= width && chip.Bottom <= height, $"{hint.Name}'s chip {chip} leaves the screen");
+            foreach (var part in shown)
+                Assert.True(chip.Intersect(part.ScreenRect) is { Width: 0f } or { Height: 0f },
+                    $"{hint.Name}'s chip at {chip} covers {part.Name} at {part.ScreenRect} on {width}x{height}");
+        }
+    });
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void TheStageBannerTheHelpCardAndTheLessonBoxStayClearOfTheStartLights(int width, int height) => GraphicsThread.WithGame(width, height, game =>
     {
         GameScenes.Register();

@@ -34,7 +34,9 @@ public static class TutorialHudBuilder
         controls.consumableButtonTutorial = Highlight("Boost Can Tutorial", root, bottomRight, new Vector2(-150f, 360f), 190, () => KeyBindings.NameOf(RaceAction.BoostCan) + "\nB BUTTON", 150f);
         controls.shiftUpTutorial = Highlight("Shift Up Tutorial", root, bottomRight, new Vector2(-545f, 305f), 150, () => KeyBindings.NameOf(RaceAction.ShiftUp) + "\nY / RB", 130f);
         // The shift-down highlight keeps the lever's "DRAG DOWN" card, which the race's own start hint shows too.
-        var down = Highlight("Shift Down Tutorial", root, bottomRight, new Vector2(-545f, 115f), 150, () => KeyBindings.NameOf(RaceAction.ShiftDown) + "\nX / LB", 130f);
+        // Its chip goes above the up-shift button, where the up-shift hint's chip sits (the two never show together):
+        // between the two buttons there is no room, and beside them are the dial and the lever.
+        var down = Highlight("Shift Down Tutorial", root, bottomRight, new Vector2(-545f, 115f), 150, () => KeyBindings.NameOf(RaceAction.ShiftDown) + "\nX / LB", 320f);
         if (controls.shiftDownTutorial is { } card) card.Transform.SetParent(down.Transform, worldPositionStays: true);
         controls.shiftDownTutorial = down;
         ui.boostMeterTutorial = Frame("Boost Meter Tutorial", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(470f, 100f));
