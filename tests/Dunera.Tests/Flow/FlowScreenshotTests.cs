@@ -1,7 +1,9 @@
 using Dunera.Core.Flow;
+using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.Art;
+using Dunera.Engine.UI;
 using Dunera.Scenes;
 using Dunera.TestLab;
 using Dunera.Tests.Support;
@@ -68,6 +70,13 @@ public class FlowScreenshotTests
             Assert.True(orange.r > 0.8f && orange.g > 0.35f && orange.b < 0.3f, $"an orange button at {y}, {orange}");
         }
         Assert.True(Count(frame, c => Near(c, PanelStyle.Sand, 0.1f), 380, 520, 320, 420) > 1500, "the big mile number");
+        // The key hints sit on a dark plate, not on the dimmed race (here the tilt button's rim), and inside it.
+        Assert.True(Count(frame, c => c.r < 0.12f && c.g < 0.12f && c.b < 0.16f, 240, 315, 632, 676) > 0.9f * 75 * 44, "the hints' dark plate");
+        var hints = GameObject.FindObjectOfType<PauseScreen>()!.keyHintsText!;
+        var plate = hints.Transform.Parent!.Find("Key Hints Plate")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var ink = hints.GetLayout(hints.RectTransform.Canvas!.ScaleFactor).Size;
+        var box = hints.RectTransform.ScreenRect;
+        Assert.True(ink.X <= plate.Width && ink.Y <= plate.Height && plate.Intersect(box).Width > 0.95f * box.Width, $"hints {ink} in {box} over the plate {plate}");
     });
 
     [Fact]

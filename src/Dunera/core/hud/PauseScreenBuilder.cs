@@ -38,6 +38,10 @@ public static class PauseScreenBuilder
         pause.nextButton.text = map.GetComponentInChildren<Text>(includeInactive: true);
         pause.exitSprite = art.DenyButton;
         Button("Garage", "GARAGE", art.NeutralButton, -225f, card).OnClick.AddListener(pause.Garage);
+        // A dark plate under the hints, so they read over whatever part of the race is beneath.
+        var plate = UiPicture.Create(elements, "Key Hints Plate", HudArt.Panel("KeyHintsPlate", 1240, 120, new Color(0.07f, 0.08f, 0.1f, 0.9f)),
+            new Vector2(0f, -440f), new Vector2(1240f, 120f));
+        plate.RaycastTarget = false;
         var hints = UiLabel.Create(elements, "Key Hints", "", new Vector2(0f, -440f), 1180f, 34f, PanelStyle.Sand);
         hints.RectTransform.SizeDelta = new Vector2(1180f, 96f);
         hints.BestFit = true;
