@@ -78,10 +78,12 @@ public static class ProfilePageBuilder
         popup.inputField = field;
         popup.invalidNameText = UiLabel.Create(card, "Invalid", "", new Vector2(0f, -60f), 900f, 34f, PanelStyle.Accent);
         popup.invalidNameText.GameObject.SetActive(false);
-        var close = PanelWidgets.PillButton(card, "Close", "CANCEL", PanelArt.Instance.DenyButton, new Vector2(-200f, -180f), new Vector2(320f, 104f));
+        var close = PanelWidgets.PillButton(card, "Close", "CANCEL", PanelArt.Instance.DenyButton, new Vector2(-EditUsernamePopup.ButtonOffset, -180f), new Vector2(320f, 104f));
         BackOnEscape.On(close).OnClick.AddListener(popup.Close);
         popup.closeButton = close.GameObject;
-        PanelWidgets.PillButton(card, "Confirm", "OK", PanelArt.Instance.ConfirmButton, new Vector2(200f, -180f), new Vector2(320f, 104f)).OnClick.AddListener(popup.Confirm);
+        var confirm = PanelWidgets.PillButton(card, "Confirm", "OK", PanelArt.Instance.ConfirmButton, new Vector2(EditUsernamePopup.ButtonOffset, -180f), new Vector2(320f, 104f));
+        confirm.OnClick.AddListener(popup.Confirm);
+        popup.confirmButton = confirm.RectTransform;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

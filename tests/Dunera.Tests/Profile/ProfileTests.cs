@@ -165,4 +165,30 @@ public class ProfileScreenshotTests
         Assert.Same(AvatarManager.Instance.m_avatarSprites[3], page.avatar!.Sprite);
         Assert.Equal("GOLD MEDALS: 17", page.goldMedals!.Value);
     });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheUserNameEditorsOkIsCentredAloneAndBesideCancelOtherwise(bool enableClose) => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, "", [.. ProfilePageBuilder.Builders, .. SharedPanels.Builders]);
+        EditUsernamePopup.Show(_ => { }, null, enableClose);
+        for (int i = 0; i < 30; i++) game.Host.StepFrame();
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"user-name-popup-{(enableClose ? "with-cancel" : "new-account")}.png"));
+        var popup = manager.GetPanel(EditUsernamePopup.PanelName)!.GetComponent<EditUsernamePopup>()!;
+        var ok = popup.confirmButton!.ScreenRect;
+        var field = popup.inputField!.GetComponent<RectTransform>()!.ScreenRect;
+        float middle = field.X + field.Width / 2f;
+        if (!enableClose)
+        {
+            Assert.False(popup.closeButton!.ActiveInHierarchy);
+            Assert.Equal(middle, ok.X + ok.Width / 2f, 1f);
+            return;
+        }
+        var cancel = popup.closeButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(cancel.Right < ok.X, $"CANCEL {cancel} left of OK {ok}");
+        Assert.Equal(middle, (cancel.X + ok.Right) / 2f, 1f);
+    });
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -13,10 +14,13 @@ public sealed class EditUsernamePopup : Popup
     public const string TooShort = "Username must be at least 6 characters!";
     public const string NotAlphanumeric = "Username can only include alphanumeric characters!";
     public const int MinLength = 6;
+    /// <summary>How far CANCEL and OK sit from the card's middle, side by side; OK alone is centred.</summary>
+    public const float ButtonOffset = 200f;
 
     public InputField? inputField;
     public Text? invalidNameText;
     public GameObject? closeButton;
+    public RectTransform? confirmButton;
     public Action<string>? m_onSubmit;
     public Action? m_onClose;
 
@@ -26,6 +30,7 @@ public sealed class EditUsernamePopup : Popup
         popup.m_onSubmit = onSubmit;
         popup.m_onClose = onClose;
         popup.closeButton?.SetActive(enableClose);
+        if (popup.confirmButton is { } ok) ok.AnchoredPosition = new Vector2(enableClose ? ButtonOffset : 0f, ok.AnchoredPosition.Y);
         PanelManager.Instance.AddPanel(panel);
     }
 
