@@ -90,7 +90,9 @@ internal static class DecalArt
         foreach (var (x0, y0, x1, y1, bend, width) in blades)
         {
             Vector2 Path(float t) => new(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t + bend * MathF.Sin(t * MathF.PI));
-            var blade = f.Swoosh(28, Path, t => width * MathF.Pow(MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.15f)), 0.6f) + 0.5f);
+            // Sin(π) in single precision is a hair below 0, and a negative number to the power 0.6 is NaN, which
+            // emptied the whole decal: the blade's width is taken from 0 up.
+            var blade = f.Swoosh(28, Path, t => width * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.15f))), 0.6f) + 0.5f);
             all = all is null ? blade : all.Union(blade);
         }
         art.Fill(all!, Charcoal);

@@ -38,6 +38,7 @@ public class CustomizationArtTests : IDisposable
     [InlineData("Customizations/Base/buggy-mask")]
     [InlineData("Customizations/Side/Large/flames")]
     [InlineData("Customizations/Side/camo")]
+    [InlineData("Customizations/Side/Icons/tribal")]
     [InlineData("Customizations/Tire/Large/monster")]
     [InlineData("Customizations/Color/Icons/chrome")]
     [InlineData("Customizations/Base/Icons/rockcrawler")]
@@ -47,6 +48,31 @@ public class CustomizationArtTests : IDisposable
         var picture = Assert.Single(CustomizationArt.Pictures(content), p => p.ResourcePath == path);
 
         Assert.Equal(File.ReadAllBytes(Path.Combine(content, path + ".png")), PngFile.Encode(picture.Draw()));
+    }
+
+    [Fact]
+    public void EveryDecalPutsPaintOnItsPictureAndItsIconShowsIt()
+    {
+        foreach (var decal in Catalogue.customizations.Where(i => i.Type == CustomizationItemType.Side && i.UID != "_None"))
+        {
+            var picture = Resources.Load<Texture>(decal.Path(false))!;
+            int painted = 0;
+            for (int p = 3; p < picture.Pixels.Length; p += 4)
+                if (picture.Pixels[p] > 127) painted++;
+            Assert.True(painted > picture.Width * picture.Height / 50, $"{decal.UID} paints only {painted} pixels");
+
+            // The bare primer panel shades from top to bottom only: a decal is what makes a row uneven.
+            var icon = Resources.Load<Texture>(decal.IconPath)!;
+            int uneven = 0;
+            for (int y = 16; y < icon.Height - 16; y++)
+            {
+                int Brightness(int x) { int i = 4 * (y * icon.Width + x); return icon.Pixels[i] + icon.Pixels[i + 1] + icon.Pixels[i + 2]; }
+                var row = Enumerable.Range(16, icon.Width - 32).Select(Brightness).Order().ToList();
+                int median = row[row.Count / 2];
+                uneven += row.Count(v => Math.Abs(v - median) > 60);
+            }
+            Assert.True(uneven > icon.Width * icon.Height / 40, $"{decal.UID}'s icon is a bare panel: {uneven} pixels off their row's shade");
+        }
     }
 
     [Fact]
