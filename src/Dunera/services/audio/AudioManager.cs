@@ -45,7 +45,7 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
         clip_EndRaceTruckBy = [], clip_suspensionHitGround = [], clip_wreckHits = [], clips_JumpImpacts = [], clips_MedalReveal = [];
     public AudioClip? clip_DuneraButton, clip_TabSwitch, clip_TabClose, clip_unlockSound, clip_mapSplines, clip_mapSplinesEnd, clip_MapPopup,
         clip_CashTween, clip_RacerTalk, clip_BoostCan, clip_startWreck, clip_LevelWinCheer, clip_LevelFail, clip_EngineRevs, clip_BoostStart,
-        clip_BoostLoop, clip_BoostEnd, clip_BigAir_SFX, clip_Flip_SFX, clip_BossIntro, clip_Gameplay, clip_Menu, clip_Boss;
+        clip_BoostLoop, clip_BoostEnd, clip_BigAir_SFX, clip_BigAir_VO, clip_Flip_SFX, clip_BossIntro, clip_Gameplay, clip_Menu, clip_Boss;
 
     public VolumeCurve idleCurve = new((0f, 1f));
     public VolumeCurve lowCurve = new((0f, 1f));
@@ -340,7 +340,13 @@ public sealed class AudioManager : Component, IUiSounds, IRaceAudio, IAudioMix
 
     public void playRaceEndTruckBySound() => OneShot(src_EngineOneShot, First(clip_EndRaceTruckBy));
 
-    public void playBigAirSfx() => PlayIfSilent(src_BigAirAndFlip, clip_BigAir_SFX);
+    /// <summary>The big-air sting, and the voice's call of it on its own source; each only if its source is silent.</summary>
+    public void playBigAirSfx()
+    {
+        PlayIfSilent(src_BigAirAndFlip, clip_BigAir_SFX);
+        PlayIfSilent(src_VO, clip_BigAir_VO);
+    }
+
     public void playFlipSfx() => PlayIfSilent(src_BigAirAndFlip, clip_Flip_SFX);
     public void playBoostCanConsume() => OneShot(src_GamePlayOneShot, clip_BoostCan);
     public void playRacerTalkSound() => OneShot(src_GamePlayOneShot, clip_RacerTalk);

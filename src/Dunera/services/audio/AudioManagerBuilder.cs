@@ -69,7 +69,7 @@ public static class AudioManagerBuilder
         m.src_GamePlayOneShot = Source("src_GamePlayOneShot", race, level: 0.8f);
         m.src_Boost = Source("src_Boost", race, loop: true, level: 0.55f);
         m.src_BigAirAndFlip = Source("src_BigAirAndFlip", race, level: 0.7f);
-        m.src_VO = Source("src_VO", race);
+        m.src_VO = Source("src_VO", race, level: 0.8f);
         m.src_Music = Source("src_Music", score, loop: true);
         m.src_Engine.Clip = Clip(EngineHigh);
         m.src_Engine_Low.Clip = Clip(EngineLow);
@@ -110,6 +110,7 @@ public static class AudioManagerBuilder
         m.clip_BoostLoop = Clip(BoostLoop);
         m.clip_BoostEnd = Clip(BoostEnd);
         m.clip_BigAir_SFX = Clip(BigAir);
+        m.clip_BigAir_VO = Clip(BigAirCall);
         m.clip_Flip_SFX = Clip(Flip);
         m.clip_BossIntro = Clip(BossIntro);
         m.clip_Menu = Clip(MenuMusic);

@@ -52,6 +52,7 @@ public static class GameSounds
     public static readonly Sound Wind = new("wind_loop", () => SoundRecipes.WindLoop(61), true);
     public static readonly Sound BigAir = new("big_air", () => SoundRecipes.BigAir(62));
     public static readonly Sound Flip = new("flip", () => SoundRecipes.Flip(63));
+    public static readonly Sound BigAirCall = new("big_air_call", () => SoundRecipes.BigAirCall(64));
     public static readonly Sound CountdownStep = new("countdown_step", () => SoundRecipes.Beep(880f, 0.18f));
     public static readonly Sound CountdownGo = new("countdown_go", () => SoundRecipes.Beep(1760f, 0.6f));
 
@@ -87,7 +88,7 @@ public static class GameSounds
     public static readonly IReadOnlyList<Sound> All =
     [
         EngineHigh, EngineLow, EngineIdle, EngineRevs, TruckBy, .. GearShifts, .. Landings, .. SuspensionKnocks, WreckStart,
-        .. WreckHits, BoostStart, BoostLoop, BoostEnd, BoostCan, Wind, BigAir, Flip, CountdownStep, CountdownGo,
+        .. WreckHits, BoostStart, BoostLoop, BoostEnd, BoostCan, Wind, BigAir, Flip, BigAirCall, CountdownStep, CountdownGo,
         Select, Back, DuneraButton, TabSwitch, TabClose, ScreenTransition, MapPopup, MapPath, MapPathEnd, CashTick, Unlock,
         Upgrade, Locked, CustomBody, CustomPaint, CustomDecal, CustomTire, RacerTalk, WinCheer, LevelFail, .. MedalReveals,
         BossIntro, MenuMusic, RaceMusic, BossMusic,

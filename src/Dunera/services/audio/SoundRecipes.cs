@@ -208,6 +208,34 @@ public static class SoundRecipes
         return talk.Normalize(0.7f);
     }
 
+    /// <summary>
+    /// A voice calling "big air!": a buzzing throat through the three resonances of the mouth, moving from the
+    /// short "i" to the long "air" that sinks into its "r", the pitch rising with the shout and falling away.
+    /// </summary>
+    public static Signal BigAirCall(ulong seed)
+    {
+        var call = Silence(0.8f);
+        call.Add(Vowel(seed, 0.14f, PitchSweep.Exp(205f, 225f), [(390f, 410f), (1950f, 2050f), (2650f, 2700f)]), 0.9f, 0.02f);
+        // The "g" between the words: the voice stops and lets a short, dull burst go.
+        call.Add(Noise(0.035f, seed + 1).LowPass(1400f).HighPass(300f).Shape(Hit(0.03f)), 0.35f, 0.17f);
+        call.Add(Vowel(seed + 2, 0.5f, PitchSweep.Exp(245f, 160f), [(720f, 470f), (1800f, 1250f), (2550f, 1650f)]), 1f, 0.21f);
+        return call.Normalize(0.8f);
+    }
+
+    /// <summary>A voiced vowel: a buzz at the pitch with a breath of noise, through resonances that glide from one set to the next.</summary>
+    static Signal Vowel(ulong seed, float seconds, PitchSweep pitch, (float From, float To)[] formants)
+    {
+        Signal Throat() => Tone(Waveform.Saw, pitch, seconds).Add(Noise(seconds, seed).HighPass(2500f), 0.06f);
+        var vowel = Silence(seconds);
+        for (int i = 0; i < formants.Length; i++)
+        {
+            var (from, to) = formants[i];
+            // A narrow band round each resonance: a peaking low-pass above a gentler high-pass.
+            vowel.Add(Throat().LowPass(PitchSweep.Exp(from, to), 6f).HighPass(PitchSweep.Exp(from * 0.75f, to * 0.75f), 1.2f), 1f / (1f + 1.5f * i));
+        }
+        return vowel.Shape(new Envelope(Attack: 0.02f, Decay: seconds * 0.3f, Sustain: 0.75f, Release: seconds * 0.35f));
+    }
+
     /// <summary>A crowd cheering and a fanfare: a race won.</summary>
     public static Signal WinCheer(ulong seed)
     {

@@ -148,6 +148,29 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Big_air_plays_its_sting_and_the_voices_call_once_and_a_flip_only_its_own_sound()
+    {
+        using var rig = new AudioRig();
+        var m = rig.Manager;
+        Assert.NotNull(m.clip_BigAir_VO);
+
+        m.playBigAirSfx();
+        Assert.True(m.src_VO.IsPlaying);
+        Assert.Same(m.clip_BigAir_VO, m.src_VO.Clip);
+        Assert.Same(m.clip_BigAir_SFX, m.src_BigAirAndFlip.Clip);
+        // Asked again while the call is on: nothing more starts.
+        int voices = rig.Host.Engine.Audio.ActiveVoiceCount;
+        m.playBigAirSfx();
+        Assert.Equal(voices, rig.Host.Engine.Audio.ActiveVoiceCount);
+
+        m.src_VO.Stop();
+        m.src_BigAirAndFlip.Stop();
+        m.playFlipSfx();
+        Assert.False(m.src_VO.IsPlaying);
+        Assert.Same(m.clip_Flip_SFX, m.src_BigAirAndFlip.Clip);
+    }
+
+    [Fact]
     public void Asking_for_the_menu_music_while_it_plays_does_not_restart_it()
     {
         using var rig = new AudioRig();

@@ -58,6 +58,35 @@ public class SoundRecipesTests
         Assert.True(Rms(thump[..tenth]) > 5 * Rms(thump[^tenth..]));
     }
 
+    /// <summary>The strongest repeat of a stretch between 80 and 400 Hz: the voice's pitch.</summary>
+    static float Pitch(ReadOnlySpan<float> stretch, int rate)
+    {
+        int bestLag = 0;
+        float best = 0f;
+        for (int lag = rate / 400; lag <= rate / 80; lag++)
+        {
+            float c = 0f;
+            for (int i = 0; i + lag < stretch.Length; i++) c += stretch[i] * stretch[i + lag];
+            if (c > best) (best, bestLag) = (c, lag);
+        }
+        return rate / (float)bestLag;
+    }
+
+    [Fact]
+    public void The_big_air_call_is_two_voiced_words_at_a_speaking_pitch_that_falls_at_the_end()
+    {
+        float[] call = SoundRecipes.BigAirCall(64).Samples.ToArray();
+        int rate = GameSounds.SampleRate;
+        ReadOnlySpan<float> At(float seconds) => call.AsSpan((int)(seconds * rate), rate / 25);
+
+        // "big", a short stop for its "g", then "air", the longer word.
+        Assert.True(Rms(At(0.06f)) > 5f * Rms(At(0.17f)), $"the stop: {Rms(At(0.06f))} then {Rms(At(0.17f))}");
+        Assert.True(Rms(At(0.3f)) > 5f * Rms(At(0.17f)));
+        Assert.InRange(Pitch(At(0.06f), rate), 190f, 240f);
+        Assert.InRange(Pitch(At(0.26f), rate), 210f, 260f);
+        Assert.InRange(Pitch(At(0.62f), rate), 150f, 185f);
+    }
+
     [Fact]
     public void Jingle_climbs_an_octave_from_its_first_note_to_its_last()
     {
