@@ -21,7 +21,7 @@ public static class GameCommandLine
         new("--seconds", "SECONDS", "stop after this much game time, at most 3600; a headless or reported race that has not ended by then (default 600 s) stops as not finished"),
         new("--screenshot", "PATH", "write the frame at the time given by --at as a PNG to PATH, then exit"),
         new("--at", "SECONDS", "with --screenshot: the game time of the frame (default 0)"),
-        new("--screenshot-on", "EVENT", "with --screenshot: take the frame 0.4 s after the first EVENT instead of at --at; EVENT is big-air (the first big-air popup of a race); gives up after --seconds (default 600) of game time"),
+        new("--screenshot-on", "EVENT", "with --screenshot: take the frame 0.4 s after the first EVENT instead of at --at; EVENT is big-air (the first big-air popup of a race) or race-time:SECONDS (the race timer reaching SECONDS); gives up after --seconds (default 600) of game time"),
         new("--fps", "N", "draw at most N frames a second, from 1 to 1000 (default in a window: the display's rate, with vertical sync where the driver offers it; offscreen: unpaced; the preference FrameRateCap keeps a choice)"),
         new("--size", "WxH", "window or offscreen size in pixels (default 1280x720)"),
         new("--race", "LEVEL", "start a campaign race on the level straight away, e.g. --race \"Level 1\""),

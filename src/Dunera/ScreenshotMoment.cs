@@ -7,6 +7,8 @@ namespace Dunera;
 public sealed class ScreenshotMoment
 {
     public const string BigAir = "big-air";
+    /// <summary>"race-time:SECONDS": the race timer has reached SECONDS (a versus race or watch mode after its download and countdown).</summary>
+    public const string RaceTime = "race-time:";
     /// <summary>The screenshot is taken this long after the moment, so that what it brought up is in full view.</summary>
     public const float DelaySeconds = 0.4f;
     public const float GiveUpSeconds = 600f;
@@ -31,6 +33,10 @@ public sealed class ScreenshotMoment
     {
         null => null,
         BigAir => new ScreenshotMoment(BigAir, () => GameObject.FindObjectOfType<BigAirPopup>() is not null),
-        _ => throw new CommandLineException($"--screenshot-on knows {BigAir}, not '{name}'"),
+        _ when name.StartsWith(RaceTime, StringComparison.Ordinal)
+            && float.TryParse(name[RaceTime.Length..], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds)
+            && seconds is >= 0f and <= GiveUpSeconds
+            => new ScreenshotMoment(name, () => Core.Race.Game.Instance is { started: true } game && game.timer >= seconds),
+        _ => throw new CommandLineException($"--screenshot-on knows {BigAir} and {RaceTime}SECONDS, not '{name}'"),
     };
 }

@@ -9,6 +9,8 @@ public class ScreenshotOnTests
     [InlineData("--offscreen", "--screenshot-on", "big-air")]
     [InlineData("--offscreen", "--screenshot", "x.png", "--screenshot-on", "landing")]
     [InlineData("--offscreen", "--screenshot", "x.png", "--screenshot-on", "big-air", "--at", "3")]
+    [InlineData("--offscreen", "--screenshot", "x.png", "--screenshot-on", "race-time:soon")]
+    [InlineData("--offscreen", "--screenshot", "x.png", "--screenshot-on", "race-time:-1")]
     public void ItNeedsAScreenshotAKnownMomentAndNoTime(params string[] args)
     {
         var all = args.Concat(["--data-dir", Path.GetTempPath()]).ToArray();
@@ -33,5 +35,17 @@ public class ScreenshotOnTests
         Assert.True(moment.Happened());
         Dunera.Engine.GameObject.DestroyImmediate(popup.GameObject);
         Assert.True(moment.Happened());
+    }
+
+    [Fact]
+    public void TheRaceTimeMomentComesWhenTheRaceTimerReachesIt()
+    {
+        using var race = new Race.RaceHost();
+        var moment = ScreenshotMoment.Parse(ScreenshotMoment.RaceTime + "1.5")!;
+        race.Game.LoadCampaignLevel(Race.RaceHost.Level());
+        race.RunToStart();
+        Assert.False(moment.Happened());
+        Assert.True(race.Host.RunUntil(moment.Happened, 3f));
+        Assert.InRange(race.Game.timer, 1.5f, 1.6f);
     }
 }

@@ -122,6 +122,8 @@ public sealed class OnlineRaceTests : IDisposable
         Assert.Equal(D * 0.125f, ghost.yOffset, 4);
         Assert.Same(ghost.GameObject, Game.m_cam!.Target);
         Assert.False(hud.Controls!.GameObject.ActiveSelf);
+        Assert.False(hud.Controls.pauseButton!.ActiveSelf);
+        Assert.False(hud.Controls.restartButton!.ActiveSelf);
         Assert.False(hud.boostMeter!.GameObject.ActiveSelf);
         Assert.False(hud.speedometer!.GameObject.ActiveSelf);
         Assert.False(hud.m_placeMedal!.Transform.Parent!.GameObject.ActiveSelf);

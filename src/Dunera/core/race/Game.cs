@@ -284,7 +284,9 @@ public sealed class Game : SceneSingleton<Game>
     public void WatchRecording(LevelRecording recording, string? cognitoID)
     {
         m_gameMode = GameMode.Watch;
+        // The pause and restart buttons sit apart from the touch controls; the exit button takes their corner.
         ui?.DisableControls();
+        ui?.DisableTopButtons();
         ui?.RemoveBoostMeter();
         ui?.RemoveSpeedometer();
         ui?.RemovePlace();
