@@ -160,6 +160,23 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void ReloadingRacesTheLevelAgainAsACampaignRaceInAFreshScene()
+    {
+        var old = _rig.Race.Game;
+        old.m_gameMode = GameMode.Versus;
+        old.StartFromVersusRecording(Replay.GhostRig.Run(200, 30f), RaceHost.Level("Level 5"), new LeaderboardEntryData(3, "us-west-2:rival", "DuneRider7", null, 30f));
+
+        old.Reload();
+        Assert.True(_rig.Host.RunUntil(() => Game.Instance != old && Game.Instance is { started: true }, 10f));
+        var game = Game.Instance!;
+
+        Assert.Equal(GameMode.Campaign, game.GameMode);
+        Assert.Equal("Level 5", game.CurrentLevel!.LevelName);
+        Assert.Empty(game.CognitoRacerData);
+        Assert.False(FlowRig.Loading);
+    }
+
+    [Fact]
     public void ReplayingInWatchModeReloadsTheRaceSceneAndLeavesItWithoutARace()
     {
         var old = _rig.Race.Game;

@@ -50,6 +50,23 @@ public sealed class OnlineRaceTests : IDisposable
     }
 
     [Fact]
+    public void The_versus_results_name_the_row_and_bring_its_picture()
+    {
+        Online.Runs[Rival] = GhostRig.Run(200, 30f);
+        var row = Row(Rival, "DuneRider7");
+        row.AvatarTexture = new Texture(8, 8, "Rider");
+        Game.LoadVersusLevel(RaceHost.Level("Level 5"), row);
+        _rig.Race.RunToStart();
+        _rig.Finish(25f);
+        _rig.RunPastUnlock();
+
+        var rival = Game.raceEnd!.Result.racers.Single(r => !r.isPlayer);
+        Assert.Equal(("DuneRider7", 30f), (rival.name, rival.time));
+        Assert.Same(row.AvatarTexture, rival.avatarPicture);
+        Assert.Equal(["GhostDataLevelComplete Versus"], _rig.Screens.Shown);
+    }
+
+    [Fact]
     public void A_campaign_race_puts_no_name_over_its_opponents()
     {
         Game.LoadRace(RaceHost.Level(), [GhostRig.Run(40, 30f)]);
@@ -90,6 +107,31 @@ public sealed class OnlineRaceTests : IDisposable
         Assert.Equal(ghosts, Game.ghostTrucks.Count);
         Assert.Equal(Game.m_truckMaxZ + D * 0.25f, Game.Truck!.Transform.LocalPosition.Z, 4);
         Assert.False(SceneLoader.Instance.IsLoading);
+    }
+
+    [Theory]
+    // period ended, the run's time -> uploaded
+    [InlineData(false, 70f, true)]
+    [InlineData(true, 70f, false)]
+    [InlineData(false, 120.5f, false)]
+    public void A_finished_multiplayer_race_is_uploaded_only_within_its_period_and_two_minutes_and_shows_the_ghost_results(bool ended, float time, bool uploaded)
+    {
+        Online.SignedIn = true;
+        if (ended) Online.Expired.Add(MultiplayerType.Monthly);
+        var level = new MultiplayerLevel(MultiplayerType.Monthly);
+        level.Set(RaceHost.FlatCourse, 2, "monthly-board");
+        level.SetLeaderboardEntry(Row(Rival, "Me"));
+        Online.Runs[Rival] = GhostRig.Run(200, 30f);
+        Game.LoadMultiplayerLevel(level);
+        _rig.Race.RunToStart();
+        _rig.Host.RunFor(1f);
+
+        Game.m_demoRecorder!.time = time;
+        _rig.Finish(time);
+        _rig.RunPastUnlock();
+
+        Assert.Equal(uploaded ? [(time, "monthly-board")] : [], Online.Uploads);
+        Assert.Equal(["GhostDataLevelComplete Multiplayer"], _rig.Screens.Shown);
     }
 
     [Fact]

@@ -31,8 +31,8 @@ public sealed class RecapRacer : Component
     /// <summary>The racer's name and avatar with the given time text.</summary>
     public void SetInfo(Racer racer, string time)
     {
-        // A rival without a portrait of their own gets an avatar drawn for their name; the player keeps the default.
-        var avatar = (string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar))
+        // Another player's row brings its picture. A rival without a portrait of their own gets an avatar drawn for their name; the player keeps the default.
+        var avatar = racer.avatarPicture ?? (string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar))
             ?? (racer.isPlayer ? null : ResultsArt.Instance.AvatarFor(racer.name));
         SetInfo(racer.name, time, avatar, racer.isPlayer);
     }

@@ -724,6 +724,7 @@ public sealed class Game : SceneSingleton<Game>
         var level = currentLevel ?? new Level();
         // Opponents still on the course count with their recorded finish times.
         var racers = ResultRows.Of(timer, mainUserAvatar(), ghostTrucks.Select(g => (RowName(g), g.FinishTime, g.racerData?.avatar)));
+        for (int i = 0; i < ghostTrucks.Count; i++) racers[i + 1].avatarPicture = ghostTrucks[i].racerData?.avatarTexture;
 
         var save = SaveData.Instance;
         int levelIndex = Resources.Load<LevelList>(LevelList.CampaignPath)?.IndexOf(level) ?? -1;
