@@ -121,7 +121,7 @@ public static class BackendBenchmark
 
     static async Task<string?> ReadPage(BackendClient client, BenchPlayer player, int start)
     {
-        var body = new JsonObject { ["LevelID"] = Level, ["StartingRank"] = start, ["Count"] = 20 };
+        var body = new JsonObject { ["LevelID"] = Level, ["StartingRank"] = start + 1, ["Count"] = 20 };
         using var reply = await client.InvokeAsync("QXR_DownloadGlobalLeaderboard", body, player.Credentials);
         if (Failure(reply) is { } failure) return failure;
         using var envelope = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());

@@ -26,7 +26,7 @@ public sealed class AvatarTests
         var ann = await b.PlayerAsync("ann", "AnnRacer1", avatar: Convert.ToBase64String(Jpeg(200, 150)));
         var run = GhostRuns.Compact("Level 1", "Faye Dunmore");
         await b.InvokeAsync("QXR_UploadReplay", BackendHarness.Upload(ann.IdentityId, "Level 1", run.t, GhostRuns.Text(run)), ann.Credentials);
-        var row = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 0, ["Count"] = 1 }, ann.Credentials)).Body.GetProperty("players")[0];
+        var row = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 1 }, ann.Credentials)).Body.GetProperty("players")[0];
         string url = row.GetProperty("img").GetString()!;
         Assert.StartsWith(b.Server.Address + "/avatars/", url);
         byte[] served = await b.Http.GetByteArrayAsync(url);

@@ -12,8 +12,9 @@ public sealed class BadInputTests
     {
         { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":"0","Count":10}""" },
         { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":-1,"Count":10}""" },
-        { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":0,"Count":101}""" },
-        { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":0}""" },
+        { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":0,"Count":10}""" },
+        { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":1,"Count":101}""" },
+        { "QXR_DownloadGlobalLeaderboard", """{"LevelID":"Level 1","StartingRank":1}""" },
         { "QXR_DownloadGlobalLeaderboard", """[]""" },
         { "QXR_DownloadReplays", """{"LevelID":"Level 1","CognitoIDs":"abc"}""" },
         { "QXR_DownloadReplays", """{"LevelID":"Level\u0001 1","CognitoIDs":[]}""" },

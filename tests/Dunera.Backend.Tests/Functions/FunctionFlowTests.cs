@@ -31,14 +31,14 @@ public sealed class FunctionFlowTests
         Assert.Equal("BEST_TIME", (await b.InvokeAsync("QXR_UploadReplay", BackendHarness.Upload(ann.IdentityId, "Level 1", slow.t, GhostRuns.Text(slow)), ann.Credentials)).Body.GetProperty("Code").GetString());
         Assert.Equal("BEST_TIME", (await b.InvokeAsync("QXR_UploadReplay", BackendHarness.Upload(bob.IdentityId, "Level 1", fast.t, GhostRuns.Text(fast)), bob.Credentials)).Body.GetProperty("Code").GetString());
 
-        var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 0, ["Count"] = 10 }, ann.Credentials)).Body.GetProperty("players");
+        var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 10 }, ann.Credentials)).Body.GetProperty("players");
         Assert.Equal(2, board.GetArrayLength());
         Assert.Equal(bob.IdentityId, board[0].GetProperty("pid").GetString());
         Assert.Equal("BobRacer2", board[0].GetProperty("usr").GetString());
         Assert.Equal("12", board[0].GetProperty("img").GetString());
         Assert.Equal(fast.t, board[0].GetProperty("fin").GetInt32());
         Assert.Equal(slow.t, board[1].GetProperty("fin").GetInt32());
-        var second = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 10 }, ann.Credentials)).Body.GetProperty("players");
+        var second = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 2, ["Count"] = 10 }, ann.Credentials)).Body.GetProperty("players");
         Assert.Equal(ann.IdentityId, Assert.Single(second.EnumerateArray()).GetProperty("pid").GetString());
 
         var rank = (await b.InvokeAsync("QXR_GetGlobalLeaderboardRank", new JsonObject { ["LeaderboardID"] = "Level 1" }, ann.Credentials)).Body;
@@ -72,7 +72,7 @@ public sealed class FunctionFlowTests
         // Name and avatar changes show on the board.
         Assert.Equal(200, (await b.InvokeAsync("QXR_UpdateUsername", new JsonObject { ["Username"] = "BobTheFast" }, bob.Credentials)).StatusCode);
         Assert.Equal(200, (await b.InvokeAsync("QXR_UpdateAvatar", new JsonObject { ["Avatar"] = "7" }, bob.Credentials)).StatusCode);
-        board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 0, ["Count"] = 1 }, ann.Credentials)).Body.GetProperty("players");
+        board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 1 }, ann.Credentials)).Body.GetProperty("players");
         Assert.Equal("BobTheFast", board[0].GetProperty("usr").GetString());
         Assert.Equal("7", board[0].GetProperty("img").GetString());
     }

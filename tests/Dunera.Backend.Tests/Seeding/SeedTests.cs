@@ -21,7 +21,7 @@ public sealed class SeedTests
         {
             await WaitFor(async () => (await b.Server.Store.RankAsync("Level 1", first)).Count > 0);
             var anonymous = await b.AnonymousAsync();
-            var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 0, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
+            var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
             level1 = board.GetArrayLength();
             Assert.Equal(seed.Runs.Count(r => r.Level == "Level 1"), level1);
             var times = board.EnumerateArray().Select(e => e.GetProperty("fin").GetInt32()).ToList();

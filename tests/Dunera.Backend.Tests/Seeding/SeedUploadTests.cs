@@ -28,12 +28,12 @@ public sealed class SeedUploadTests
         Assert.Equal(expected, first.Uploads);
         Assert.Single(first.Skipped, s => s.StartsWith(seed.Players[last].Username + ":", StringComparison.Ordinal));
 
-        var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 0, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
+        var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
         var expectedBoard = uploaded.Where(r => r.Level == "Level 1").OrderBy(r => r.FinishTime).Select(r => (seed.Players[r.Player].Username, r.FinishTime)).ToList();
         Assert.Equal(expectedBoard.Select(e => e.FinishTime), board.EnumerateArray().Select(e => e.GetProperty("fin").GetInt32()));
         Assert.Equal(expectedBoard.Select(e => e.Username).Order(), board.EnumerateArray().Select(e => e.GetProperty("usr").GetString()!).Order());
         var daily = periods[0];
-        var dailyBoard = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = daily.Board, ["StartingRank"] = 0, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
+        var dailyBoard = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = daily.Board, ["StartingRank"] = 1, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
         Assert.Equal(uploaded.Count(r => r.Level is null && r.Course == daily.Course), dailyBoard.GetArrayLength());
 
         // The same players again: their accounts exist and no run beats their own.

@@ -60,7 +60,7 @@ public sealed class SignatureTests
     {
         await using var b = await BackendHarness.StartAsync();
         var c = await b.AnonymousAsync();
-        byte[] body = Encoding.UTF8.GetBytes("""{"LevelID":"Level 1","StartingRank":0,"Count":5}""");
+        byte[] body = Encoding.UTF8.GetBytes("""{"LevelID":"Level 1","StartingRank":1,"Count":5}""");
         using var oracle = OracleSigned(b, "QXR_DownloadGlobalLeaderboard", body, c, b.Time.GetUtcNow().UtcDateTime, out string oracleAuthorization);
         var answer = await b.SendAsync(oracle);
         Assert.Equal(0, answer.Body.GetProperty("players").GetArrayLength());

@@ -55,7 +55,7 @@ public sealed class BackendFailureTests
         rig.Live.LogIn(AuthType.FACEBOOK, "token-never-logged", null);
         rig.Live.CreateAccount("SandyRider7", "1", null, () => outcomes.Add("created"), m => outcomes.Add("create failed: " + m));
         rig.Live.DownloadReplay("Level 1", CannedBackend.IdentityId, "x", (_, _) => outcomes.Add("replay"), () => outcomes.Add("replay failed"));
-        rig.Live.DownloadGlobalLeaderboard("Level 1", 0, 10, _ => outcomes.Add("board"));
+        rig.Live.DownloadGlobalLeaderboard("Level 1", 1, 10, _ => outcomes.Add("board"));
         rig.Live.GetGlobalLeaderboardRankInfo("Level 1", (_, _) => outcomes.Add("rank"));
         Assert.Equal(6, rig.Live.InFlight);
         rig.Settle();

@@ -185,7 +185,7 @@ public sealed class LiveBackendTests
 
         List<Dunera.Core.Levels.LeaderboardEntryData>? friends = null, global = null;
         rig.Live.DownloadFacebookFriendsLeadboard("Level 1", [fayeId, rig.Live.MainUser!.AWSID!], e => friends = e);
-        rig.Live.DownloadGlobalLeaderboard("Level 1", 0, 50, e => global = e);
+        rig.Live.DownloadGlobalLeaderboard("Level 1", 1, 50, e => global = e);
         rig.StepUntil(() => friends is not null && global is not null);
         var row = Assert.Single(friends!);
         Assert.Equal((1, fayeId, "FayeDunes"), (row.Rank, row.CognitoID, row.Username));
@@ -274,7 +274,7 @@ public sealed class StaleIdentityTests
         rig.Live.LogInUnauthenticated();
         rig.StepUntil(() => signedIn);
         List<Dunera.Core.Levels.LeaderboardEntryData>? rows = null;
-        rig.Live.DownloadGlobalLeaderboard("Level 1", 0, 5, r => rows = r);
+        rig.Live.DownloadGlobalLeaderboard("Level 1", 1, 5, r => rows = r);
         rig.StepUntil(() => rows is not null);
         rig.Host.Step();
         string id = Preferences.GetString(CacheableCognitoAWSCredentials.SaveKey);

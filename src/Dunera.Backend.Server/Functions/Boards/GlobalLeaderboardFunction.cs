@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Dunera.Backend.Functions.Boards;
 
-/// <summary>"QXR_DownloadGlobalLeaderboard": a page of a board, by time then arrival; zero-based start, at most 100 rows.</summary>
+/// <summary>
+/// "QXR_DownloadGlobalLeaderboard": a page of a board, by time then arrival, at most 100 rows. `StartingRank` is the
+/// rank of the page's first row, 1 for the top, as the game numbers the rows it gets.
+/// </summary>
 public sealed class GlobalLeaderboardFunction(FunctionServices services) : IFunction
 {
     public const int MaxCount = 100;
@@ -13,7 +16,7 @@ public sealed class GlobalLeaderboardFunction(FunctionServices services) : IFunc
     {
         var payload = call.Read();
         string levelId = payload.String("LevelID", 64);
-        int start = (int)payload.Integer("StartingRank", 0, int.MaxValue);
+        int start = (int)payload.Integer("StartingRank", 1, int.MaxValue) - 1;
         int count = (int)payload.Integer("Count", 0, MaxCount);
         var players = new JsonArray();
         foreach (var row in await services.Store.BoardPageAsync(levelId, start, count))
