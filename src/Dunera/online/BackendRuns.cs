@@ -20,6 +20,5 @@ public sealed class BackendRuns : IOnlineRuns
         else failure?.Invoke();
     }
 
-    /// <summary>No board is cached on this side yet: the next showing fetches it anyway.</summary>
-    public void InvalidateLeaderboards(string levelName) { }
+    public void InvalidateLeaderboards(string levelName) => CachedLeaderboards.Invalidate(levelName);
 }

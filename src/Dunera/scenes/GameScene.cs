@@ -72,7 +72,7 @@ public static class GameScene
         var canvas = new GameObject("Panels").AddComponent<Canvas>();
         canvas.SortOrder = PanelsSortOrder;
         var manager = PanelManagerBuilder.Build(canvas.RectTransform, "",
-            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, CustomizationEarnedBuilder.Build, GhostDataLevelCompleteBuilder.Build, .. RewardPanelsBuilder.Builders, .. SharedPanels.Builders]);
+            [PauseScreenBuilder.Build, .. ResultsPanelsBuilder.Builders, CustomizationEarnedBuilder.Build, GhostResultsPanel.Build, .. RewardPanelsBuilder.Builders, .. SharedPanels.Builders]);
         manager.GetPanel(BossLevelComplete.PanelName)!.GetComponent<BossLevelComplete>()!.m_showEarned = (boss, item) => CustomizationEarned.Show(boss, [item]);
         manager.GetPanel(PauseScreen.PanelName)!.GetComponent<PauseScreen>()!.m_quitConfirm = manager.GetPanel(YesNoPanel.PanelName);
     }

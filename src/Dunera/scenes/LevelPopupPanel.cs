@@ -3,6 +3,7 @@ using Dunera.Campaign.Results;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Multiplayer;
+using Dunera.UI.Panels;
 
 namespace Dunera.Scenes;
 
@@ -16,6 +17,8 @@ public static class LevelPopupPanel
     public static LeaderboardArt BoardArt()
     {
         var art = LevelPopupArt.Instance;
-        return new LeaderboardArt(art.SelectedTab, art.DeselectedTab, art.Plate, art.ConnectButton, ResultsArt.Instance.Avatar);
+        var panels = PanelArt.Instance;
+        return new LeaderboardArt(art.SelectedTab, art.DeselectedTab, art.Plate, art.ConnectButton, ResultsArt.Instance.Avatar,
+            ResultsArt.Instance.OpponentRow, panels.ConfirmButton, panels.NeutralButton);
     }
 }

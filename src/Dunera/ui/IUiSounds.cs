@@ -6,6 +6,7 @@ namespace Dunera.UI;
 public interface IUiSounds
 {
     void playUITabCloseSound();
+    void playUITabSwitchSound();
     void playUISelectSound();
     void playScreenTransitionSound();
     void playUIUnlockedSound();

@@ -18,6 +18,7 @@ public static class UiSounds
         public static readonly Silent Instance = new();
 
         public void playUITabCloseSound() { }
+        public void playUITabSwitchSound() { }
         public void playUISelectSound() { }
         public void playScreenTransitionSound() { }
         public void playUIUnlockedSound() { }

@@ -74,6 +74,7 @@ public sealed class UiRig : IDisposable
     {
         public List<string> Played { get; } = new();
         public void playUITabCloseSound() => Played.Add("tab close");
+        public void playUITabSwitchSound() => Played.Add("tab switch");
         public void playUISelectSound() => Played.Add("select");
         public void playScreenTransitionSound() => Played.Add("screen transition");
         public void playUIUnlockedSound() => Played.Add(nameof(playUIUnlockedSound));

@@ -7,7 +7,7 @@ using Dunera.Engine.UI;
 namespace Dunera.Campaign.Results;
 
 /// <summary>One row of a results list: the racer's name, avatar and time, on the player's or the opponents' background.</summary>
-public sealed class RecapRacer : Component
+public sealed class RecapRacer : Component, IRecapRow
 {
     public Sprite? m_playerBack;
     public Sprite? m_opponentBack;

@@ -17,7 +17,7 @@ public static class ResultsPanelsBuilder
 {
     public const int RowCount = 4;
     static readonly Vector2 CardSize = new(1560f, 920f);
-    static readonly Vector2 ButtonSize = new(400f, 128f);
+    public static readonly Vector2 ButtonSize = new(400f, 128f);
 
     /// <summary>The campaign results panels of the race scene.</summary>
     public static readonly Func<RectTransform, GameObject>[] Builders = [BuildComplete, BuildBoss, BuildFail];
@@ -140,7 +140,7 @@ public static class ResultsPanelsBuilder
     }
 
     /// <summary>A results screen's root: a veil over the race and the card the results sit on.</summary>
-    static RectTransform ResultsScreen(RectTransform parent, string name, out RectTransform card, Vector2? size = null)
+    public static RectTransform ResultsScreen(RectTransform parent, string name, out RectTransform card, Vector2? size = null)
     {
         var root = PanelWidgets.Root(parent, name);
         PanelWidgets.Veil(root, PanelStyle.Veil);
@@ -148,7 +148,7 @@ public static class ResultsPanelsBuilder
         return root;
     }
 
-    static Image Ribbon(RectTransform card, Sprite sprite, out RectTransform ribbon, float y = 440f)
+    public static Image Ribbon(RectTransform card, Sprite sprite, out RectTransform ribbon, float y = 440f)
     {
         var image = UiPicture.Create(card, "Header", sprite, new Vector2(0f, y), new Vector2(980f, 196f));
         image.Type = ImageType.Sliced;
@@ -156,7 +156,7 @@ public static class ResultsPanelsBuilder
         return image;
     }
 
-    static Text RibbonTitle(RectTransform ribbon, string value, float size)
+    public static Text RibbonTitle(RectTransform ribbon, string value, float size)
     {
         var title = UiLabel.Create(ribbon, "Title", value, new Vector2(0f, 12f), 720f, size, Color.White);
         title.Font = PanelStyle.BoldFont;
@@ -165,7 +165,7 @@ public static class ResultsPanelsBuilder
     }
 
     /// <summary>A round badge with "MILE" over the mile's number; returns the number's text.</summary>
-    static Text MileBadge(RectTransform card, Vector2 position)
+    public static Text MileBadge(RectTransform card, Vector2 position)
     {
         var badge = UiPicture.Create(card, "MileBadge", PanelArt.Instance.Dot, position, new Vector2(150f, 150f));
         badge.Color = PanelStyle.Accent;
@@ -177,7 +177,7 @@ public static class ResultsPanelsBuilder
     }
 
     /// <summary>The "RESULTS" list on the card's left: a heading over <see cref="RowCount"/> rows.</summary>
-    static RecapRacer[] ResultsList(RectTransform card)
+    public static RecapRacer[] ResultsList(RectTransform card)
     {
         var rows = RectTransform.Create("Racers", card);
         rows.AnchoredPosition = new Vector2(-370f, 40f);
