@@ -10,7 +10,7 @@ using static Dunera.Tests.Multiplayer.FakeBoardOnline;
 namespace Dunera.Tests.Multiplayer;
 
 /// <summary>The versus and multiplayer results over the cached boards; the period cache is shared, so these run apart from its tests.</summary>
-[Collection(nameof(CachedMilestones))]
+[Collection(MilestoneCollection.Name)]
 public sealed class GhostDataLevelCompleteTests
 {
     static RaceCompleteData Race(Level level, float playerTime, float ghostTime) => new(level, MedalType.None, playerTime,

@@ -24,7 +24,7 @@ public sealed class OnlineRig : IDisposable
     public OnlineRig(TimeSpan? timeout = null, string? url = null, bool seeded = false)
     {
         Timeout = timeout;
-        Server = url is null ? StartServer(Path.Combine(_dir, "backend"), seeded ? Path.Combine(ContentLocator.Find(), Dunera.Backend.Seeding.SeedFile.ResourcePath) : null) : null;
+        Server = url is null ? StartServer(Path.Combine(_dir, "backend"), seeded ? SeedPath : null) : null;
         Connection = url is null ? new BackendConnection(Server!.Address, Server.PoolId) : new BackendConnection(url, null);
         _http = new HttpClient { BaseAddress = new Uri(Connection.Url) };
         Client = new BackendClient(_http, Server?.Region ?? "us-west-2");
@@ -40,6 +40,8 @@ public sealed class OnlineRig : IDisposable
     public List<string> Log { get; } = [];
     /// <summary>Frames stepped while waiting.</summary>
     public int Frames { get; private set; }
+
+    public static string SeedPath => Path.Combine(ContentLocator.Find(), Dunera.Backend.Seeding.SeedFile.ResourcePath);
 
     /// <summary>The server's own lines (start, seeding).</summary>
     public List<string> ServerLog { get; } = [];
