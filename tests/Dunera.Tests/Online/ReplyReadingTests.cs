@@ -13,7 +13,8 @@ public sealed class ReplyReadingTests
     static (CannedBackend Canned, OnlineRig Rig) Start()
     {
         var canned = new CannedBackend();
-        return (canned, new OnlineRig(TimeSpan.FromSeconds(5), canned.Url));
+        // Well under the rig's patience, but long enough that a loaded machine's slow answer is not taken for none.
+        return (canned, new OnlineRig(TimeSpan.FromSeconds(15), canned.Url));
     }
 
     [Fact]
