@@ -42,6 +42,27 @@ public class FilmPlayerTests
     }
 
     [Fact]
+    public void While_a_film_plays_the_mix_is_the_video_snapshot_with_the_films_music_held_on_pause()
+    {
+        using var rig = new EpisodesRig();
+        var audio = Dunera.Services.Audio.AudioManagerBuilder.Build();
+        rig.Ui.Step();
+        audio.playMenuMusic();
+
+        rig.PlayFilm(Film);
+        Assert.Same(audio.snap_WatchingVideo, audio.mixer_Main.CurrentSnapshot);
+        Assert.Same(audio.clip_Gameplay, audio.src_Music.Clip);
+        Assert.True(audio.src_Music.IsPlaying);
+        rig.Tap(Keys.Space);
+        Assert.False(audio.src_Music.IsPlaying);
+
+        rig.Tap(Keys.Escape);
+        Assert.Same(audio.snap_Main, audio.mixer_Main.CurrentSnapshot);
+        Assert.Same(audio.clip_Menu, audio.src_Music.Clip);
+        Assert.True(audio.src_Music.IsPlaying);
+    }
+
+    [Fact]
     public void The_keys_pause_resume_seek_within_the_film_and_exit_and_the_bar_shows_how_far_it_is()
     {
         using var rig = new EpisodesRig();
