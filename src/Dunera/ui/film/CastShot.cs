@@ -48,7 +48,7 @@ public sealed class CastShot(FilmShot shot) : ShotView(shot)
         {
             float step = Ease(at, i * each, i * each + 0.8f);
             float x = (i - (_people.Count - 1) / 2f) * Spacing;
-            _people[i].AnchoredPosition = new Vector2(x + (1f - step) * 500f, -20f);
+            _people[i].AnchoredPosition = new Vector2(x + (1f - step) * 500f, 80f);
             _fades[i].Alpha = step;
         }
     }

@@ -30,6 +30,7 @@ public sealed class FilmPlayer : Component
     readonly List<ShotView> _views = [];
     RectTransform? _stage;
     Text? _caption;
+    Image? _captionBand;
     float _time;
     bool _starting, _finished;
     ShotView? _shown;
@@ -75,8 +76,8 @@ public sealed class FilmPlayer : Component
         }
         foreach (var view in _views) view.Build(_stage);
         // Above the control strip, which covers the stage's bottom on a 16:9 screen.
-        var band = UiPicture.Create(_stage, "Caption Band", null, new Vector2(0f, -340f), new Vector2(ShotView.StageWidth, 110f));
-        band.Color = new Color(0f, 0f, 0f, 0.45f);
+        _captionBand = UiPicture.Create(_stage, "Caption Band", null, new Vector2(0f, -340f), new Vector2(ShotView.StageWidth, 110f));
+        _captionBand.Color = new Color(0f, 0f, 0f, 0.45f);
         _caption = UiLabel.Create(_stage, "Caption", "", new Vector2(0f, -340f), 1800f, 52f, PanelStyle.Ink);
         _caption.BestFit = true;
         _caption.MinFontSize = 30f;
@@ -96,6 +97,7 @@ public sealed class FilmPlayer : Component
         if (_stage is not null) GameObject.Destroy(_stage.GameObject);
         _stage = null;
         _caption = null;
+        _captionBand = null;
         _time = 0f;
         _starting = _finished = false;
         IsPaused = false;
@@ -174,5 +176,6 @@ public sealed class FilmPlayer : Component
         }
         view.Show(at);
         _caption!.Value = shot.caption;
+        _captionBand!.GameObject.SetActive(shot.caption.Length > 0);
     }
 }
