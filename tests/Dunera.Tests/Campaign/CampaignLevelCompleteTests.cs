@@ -128,7 +128,7 @@ public class CampaignLevelCompleteTests() : ResultsPanelTest<CampaignLevelComple
         CampaignLevelComplete.Show(ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 1));
         var rows = _panel.m_racers;
         Assert.All(rows, r => Assert.True(r.GameObject.ActiveSelf));
-        Assert.Equal(["-1.50", "1:05.37", "+1.50", "+2.25"], rows.Select(r => r.m_time!.Value));
+        Assert.Equal(["-1.50", "1:05:37", "+1.50", "+2.25"], rows.Select(r => r.m_time!.Value));
         Assert.Equal("You", rows[1].m_name!.Value);
         Assert.Same(rows[1].m_playerBack, rows[1].m_back!.Sprite);
         Assert.Same(rows[0].m_opponentBack, rows[0].m_back!.Sprite);

@@ -57,8 +57,8 @@ public class CampaignLevelFailTests() : ResultsPanelTest<CampaignLevelFail>(Camp
     }
 
     [Theory]
-    [InlineData(false, "Abel Cordero|-4.50,Alma Quintero|-3.00,Benny Ocotillo|-1.50,You|1:05.37")]
-    [InlineData(true, "Abel Cordero|1:00.87,Alma Quintero|1:02.37,Benny Ocotillo|1:03.87,You|WRECKED")]
+    [InlineData(false, "Abel Cordero|-4.50,Alma Quintero|-3.00,Benny Ocotillo|-1.50,You|1:05:37")]
+    [InlineData(true, "Abel Cordero|1:00:87,Alma Quintero|1:02:37,Benny Ocotillo|1:03:87,You|WRECKED")]
     public void The_racers_are_listed_as_on_the_win_screen_and_a_wrecked_player_last(bool wrecked, string expected)
     {
         var race = ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, 3);

@@ -3,7 +3,6 @@ using Dunera.Campaign.Story;
 using Dunera.Core.Environments;
 using Dunera.Core.Flow;
 using Dunera.Core.Levels;
-using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -101,7 +100,7 @@ public sealed class CampaignLevelFail : Panel
             m_racers[i].GameObject.SetActive(i < rows.Count);
             if (i >= rows.Count) continue;
             var racer = rows[i];
-            if (data.wrecked) m_racers[i].SetInfo(racer, racer.isPlayer ? WreckedTime : RacerFinishSlot.SetTime(racer.time));
+            if (data.wrecked) m_racers[i].SetInfo(racer, racer.isPlayer ? WreckedTime : RecapRacer.FormatTime(racer.time));
             else m_racers[i].SetInfo(racer, player ?? racer);
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Dunera.Core.Hud;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -26,7 +25,7 @@ public sealed class RecapRacer : Component, IRecapRow
 
     /// <summary>The player's row shows the time; the others how far behind (or ahead of) the player they finished.</summary>
     public void SetInfo(Racer racer, Racer comparible) =>
-        SetInfo(racer, racer.isPlayer ? RacerFinishSlot.SetTime(racer.time) : FormatDifference(racer.time - comparible.time));
+        SetInfo(racer, racer.isPlayer ? FormatTime(racer.time) : FormatDifference(racer.time - comparible.time));
 
     /// <summary>The racer's name and avatar with the given time text.</summary>
     public void SetInfo(Racer racer, string time)
@@ -35,6 +34,17 @@ public sealed class RecapRacer : Component, IRecapRow
         var avatar = racer.avatarPicture ?? (string.IsNullOrEmpty(racer.avatar) ? null : Resources.Load<Texture>(racer.avatar))
             ?? (racer.isPlayer ? null : ResultsArt.Instance.AvatarFor(racer.name));
         SetInfo(racer.name, time, avatar, racer.isPlayer);
+    }
+
+    /// <summary>Minutes, two-digit seconds and two-digit hundredths: 65.37 reads "1:05:37".</summary>
+    public static string FormatTime(float seconds)
+    {
+        // Rounded, not truncated: 65.37f is stored a hair below 65.37.
+        int hundredths = (int)MathF.Round(MathF.Max(0f, seconds) * 100f);
+        int minutes = hundredths / 6000;
+        int wholeSeconds = hundredths / 100 % 60;
+        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + wholeSeconds.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + (hundredths % 100).ToString("00", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Two decimals with thousands separators, "+" in front of a difference of 0 or more: "+1,234.50", "-0.52".</summary>
