@@ -53,7 +53,8 @@ public static class Program
         int playerCount = options.GetInt("--players") ?? 16, levelCount = options.GetInt("--levels") ?? 10;
         int threads = options.GetInt("--threads") ?? Math.Max(1, Environment.ProcessorCount - 1);
 
-        var players = Enumerable.Range(0, playerCount).Select(SeedPlayer).ToList();
+        int avatars = Directory.EnumerateFiles(Path.Combine(contentRoot, "Avatars"), "avatar_*.png").Count();
+        var players = Enumerable.Range(0, playerCount).Select(i => SeedPlayer(i, avatars)).ToList();
         var courses = Directory.EnumerateFiles(Path.Combine(contentRoot, CoursePaths.Folder, nameof(CourseKind.Multiplayer)), "*.json").Count();
         var jobs = new List<(int Player, string? Level, int Multiplayer)>();
         for (int p = 0; p < playerCount; p++)
@@ -123,7 +124,8 @@ public static class Program
         "RockHopper", "SageRacer", "CanyonKid", "MirageMia", "TumbleTom", "ArroyoAce", "SunBaked", "WashboardW",
     ];
 
-    static SeedPlayer SeedPlayer(int i) => new($"{Names[i % Names.Length]}{i / Names.Length + 1:00}", ((i * 7) % 24).ToString());
+    /// <summary>The i-th seeded player, wearing one of the game's <paramref name="avatars"/> built-in avatars.</summary>
+    static SeedPlayer SeedPlayer(int i, int avatars) => new($"{Names[i % Names.Length]}{i / Names.Length + 1:00}", (i * 7 % avatars).ToString());
 
     /// <summary>A spread from a careful novice on a stock truck to a fast driver near the top upgrades.</summary>
     static DrivePlan Plan(int player, int players, string? level, int multiplayer)

@@ -7,7 +7,8 @@ namespace Dunera.Multiplayer;
 /// <summary>
 /// The avatar pictures the boards fetched by URL, kept for the running engine: the last <see cref="Capacity"/>
 /// used stay, a URL asked for while it is on its way is fetched once, and a failure (logged by the loader) leaves
-/// the asking rows as they are, so a later showing tries again.
+/// the asking rows as they are, so a later showing tries again. A fetched picture is cut round, like the built-in
+/// avatars' badges.
 /// </summary>
 public sealed class AvatarPictures
 {
@@ -21,9 +22,6 @@ public sealed class AvatarPictures
 
     /// <summary>The download routine; the shared picture loader unless a test gives another.</summary>
     public Func<string, Action<Texture>, Action<string>, IEnumerator> Loader { get; set; } = Utils.LoadIconFromURL;
-
-    /// <summary>Downloads started so far.</summary>
-    public int Requests { get; private set; }
 
     /// <summary>Hands the picture at <paramref name="url"/> to <paramref name="shown"/>, at once when kept, else once it arrives.</summary>
     public void Load(string url, Action<Texture> shown)
@@ -41,12 +39,12 @@ public sealed class AvatarPictures
             return;
         }
         _waiting[url] = [shown];
-        Requests++;
         Engine.Engine.Current.Routines.Start(null, Loader(url, picture => Arrived(url, picture), _ => _waiting.Remove(url)));
     }
 
     void Arrived(string url, Texture picture)
     {
+        CutRound(picture);
         _loaded[url] = _byUse.AddFirst((url, picture));
         while (_byUse.Count > Capacity)
         {
@@ -55,5 +53,21 @@ public sealed class AvatarPictures
         }
         if (!_waiting.Remove(url, out var waiting)) return;
         foreach (var shown in waiting) shown(picture);
+    }
+
+    /// <summary>Clears the pixels outside the picture's inscribed circle, with a one-pixel soft edge.</summary>
+    public static void CutRound(Texture picture)
+    {
+        var pixels = picture.Pixels;
+        float cx = picture.Width / 2f, cy = picture.Height / 2f, radius = MathF.Min(cx, cy);
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                float keep = Math.Clamp(radius - d, 0f, 1f);
+                int a = (y * picture.Width + x) * 4 + 3;
+                pixels[a] = (byte)(pixels[a] * keep);
+            }
+        picture.MarkChanged();
     }
 }
