@@ -70,10 +70,13 @@ public static class RaceDrawBenchmark
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         double windowStart = 0;
+        int allocatingFrames = 0;
         for (int i = 0; i < frames && !game.complete; i++)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             host.StepFrame();
             host.WaitForFrame();
+            if (GC.GetAllocatedBytesForCurrentThread() > frameStart) allocatingFrames++;
             if ((i + 1) % WindowFrames == 0)
             {
                 double now = wall.Elapsed.TotalSeconds;
@@ -97,7 +100,7 @@ public static class RaceDrawBenchmark
             Console.WriteLine($"  best {WindowFrames}-frame window {WindowFrames / windows.Min:0.0} frames per second, median window {WindowFrames / windows.Median:0.0} ({windows.Count} windows)");
         Console.WriteLine($"  per frame: wall {seconds * 1000.0 / timed:0.00} ms, CPU {processCpu * 1000.0 / timed:0.00} ms the whole process, {threadCpu * 1000.0 / timed:0.00} ms the main thread; load {Load.Now}");
         var allocating = Enum.GetValues<FramePhase>().Where(p => timings.Bytes(p) > 0).Select(p => $"{p} {timings.Bytes(p) / (double)timed:0.0} B");
-        Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread ({(allocating.Any() ? string.Join(", ", allocating) : "in no phase")})");
+        Console.WriteLine($"  {allocated / (double)timed:0.0} bytes allocated/frame on the main thread ({(allocating.Any() ? string.Join(", ", allocating) : "in no phase")}), in {allocatingFrames} of the {timed} frames");
         Console.WriteLine($"  world pass fill {fill.Screens:0.00} screens a frame: {fill.BlendedScreens:0.00} blended, {fill.OpaqueScreens:0.00} opaque (one frame measured before timing)");
         Console.WriteLine($"  main thread ms per frame: update {Ms(FramePhase.Starts, FramePhase.Update, FramePhase.Routines, FramePhase.LateUpdate, FramePhase.EndOfFrame):0.000}"
             + $" (Update {Ms(FramePhase.Update):0.000}), physics {Ms(FramePhase.FixedUpdate, FramePhase.Physics, FramePhase.Contacts):0.000}"

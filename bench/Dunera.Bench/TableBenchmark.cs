@@ -48,6 +48,7 @@ public static partial class TableBenchmark
         var frameCpu = new Spread();
         var frameMainCpu = new Spread();
         var drawnBytes = new Spread();
+        var allocatingFrames = new Spread();
         var fill = new Spread();
         var blendedFill = new Spread();
         var replay = new Spread();
@@ -61,6 +62,7 @@ public static partial class TableBenchmark
             frameCpu.Add(Number(draw, CpuPerFrame()));
             frameMainCpu.Add(Number(draw, MainThreadCpuPerFrame()));
             drawnBytes.Add(Number(draw, BytesPerDrawnFrame()));
+            allocatingFrames.Add(Number(draw, AllocatingFrames()));
             fill.Add(Number(draw, WorldFill()));
             blendedFill.Add(Number(draw, BlendedFill()));
             var codec = Bench(["replay"]);
@@ -78,6 +80,7 @@ public static partial class TableBenchmark
         rows.Add(("replay encode + decode per minute of run (ms)", replay.Format("0.000"), "<= 0.5"));
         rows.Add(("allocation per frame, headless race, steady state (B)", headlessBytes.Format("0.0"), "0"));
         rows.Add(("allocation per frame, drawn race, main thread (B)", drawnBytes.Format("0.0"), "0"));
+        rows.Add(("  frames of the 600 that allocated at all", allocatingFrames.Format("0"), ""));
 
         Console.WriteLine($"table: {runs} runs of each figure, min / median / max; load before {loadBefore}, after {Load.Now}");
         int width = rows.Max(r => r.What.Length);
@@ -132,6 +135,8 @@ public static partial class TableBenchmark
     private static partial Regex MainThreadCpuPerFrame();
     [GeneratedRegex(@"([\d.]+) bytes allocated/frame on the main thread")]
     private static partial Regex BytesPerDrawnFrame();
+    [GeneratedRegex(@"in (\d+) of the \d+ frames")]
+    private static partial Regex AllocatingFrames();
     [GeneratedRegex(@"([\d.]+) bytes allocated/frame$")]
     private static partial Regex BytesPerHeadlessFrame();
     [GeneratedRegex(@"world pass fill ([\d.]+) screens")]
