@@ -27,20 +27,14 @@ public static class MultiplayerPanelBuilder
 
     public static GameObject Build(RectTransform parent) => Build(parent, new OnlineHub(), new MentorHelp());
 
-    public static GameObject Build(RectTransform parent, IMultiplayerConfig config, IRankQueries ranks, IHubHelp help) =>
-        Build(parent, new Seams(config, ranks, help));
-
-    static GameObject Build(RectTransform parent, OnlineHub hub, IHubHelp help) => Build(parent, new Seams(hub, hub, help));
-
-    sealed record Seams(IMultiplayerConfig Config, IRankQueries Ranks, IHubHelp Help);
-
-    static GameObject Build(RectTransform parent, Seams seams)
+    /// <summary>The hub with the configuration from <paramref name="config"/> and the first-time help in <paramref name="help"/>.</summary>
+    public static GameObject Build(RectTransform parent, IMultiplayerConfig config, IHubHelp help)
     {
         MultiplayerPanel? panel = null;
         var (root, band) = MenuScreens.Titled(parent, MultiplayerPanel.PanelName, MilestonesExpired.DefaultHeader, () => panel?.Back(), menuScreen: false);
         panel = root.AddComponent<MultiplayerPanel>();
-        panel.m_config = seams.Config;
-        panel.m_help = seams.Help;
+        panel.m_config = config;
+        panel.m_help = help;
         panel.m_Header = band.Transform.Find("Header")!.GameObject.GetComponent<Text>();
         // Clear of BACK at 4:3.
         panel.m_Header!.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
@@ -65,10 +59,10 @@ public static class MultiplayerPanelBuilder
             [(MultiplayerType.Daily, popupArt.Daily), (MultiplayerType.Weekly, popupArt.Weekly), (MultiplayerType.Monthly, popupArt.Monthly)];
         var built = new MilestoneDisplay[3];
         for (int i = 0; i < periods.Length; i++)
-            built[i] = Card(cards, periods[i].Type, periods[i].Icon, new Vector2((i - 1) * (CardSize.X + CardGap), 0f), seams.Ranks);
+            built[i] = Card(cards, periods[i].Type, periods[i].Icon, new Vector2((i - 1) * (CardSize.X + CardGap), 0f));
         (panel.m_daily, panel.m_weekly, panel.m_monthly) = (built[0], built[1], built[2]);
 
-        panel.m_milestoneExpired = ExpiredView(root, panel, popupArt, seams.Ranks);
+        panel.m_milestoneExpired = ExpiredView(root, panel, popupArt);
         return root.GameObject;
     }
 
@@ -80,12 +74,11 @@ public static class MultiplayerPanelBuilder
     }
 
     /// <summary>One period card: badge and period, the scenery in a window, time left, the two ranks (a spinner until both come) and PLAY.</summary>
-    static MilestoneDisplay Card(RectTransform parent, MultiplayerType type, Sprite icon, Vector2 position, IRankQueries ranks)
+    static MilestoneDisplay Card(RectTransform parent, MultiplayerType type, Sprite icon, Vector2 position)
     {
         var card = PanelWidgets.Card(parent, CardSize, position);
         card.GameObject.Name = type + "Card";
         var display = card.AddComponent<MilestoneDisplay>();
-        display.m_ranks = ranks;
         UiPicture.Create(card, "Badge", icon, new Vector2(-CardSize.X / 2f + 82f, 205f), new Vector2(90f, 90f));
         var title = UiLabel.Create(card, "Period", MilestoneTexts.Word(type), new Vector2(40f, 205f), 340f, 60f, PanelStyle.Accent);
         title.Font = PanelStyle.BoldFont;
@@ -118,13 +111,12 @@ public static class MultiplayerPanelBuilder
     }
 
     /// <summary>The ended period: its badge, the final ranks and CONTINUE on the left, the ended board on the right.</summary>
-    static MilestonesExpired ExpiredView(RectTransform root, MultiplayerPanel panel, LevelPopupArt popupArt, IRankQueries ranks)
+    static MilestonesExpired ExpiredView(RectTransform root, MultiplayerPanel panel, LevelPopupArt popupArt)
     {
         var holder = RectTransform.Create("MilestonesExpired", root);
         holder.AnchoredPosition = new Vector2(0f, ContentY);
         holder.SizeDelta = new Vector2(3f * CardSize.X + 2f * CardGap, CardSize.Y);
         var view = holder.AddComponent<MilestonesExpired>();
-        view.m_ranks = ranks;
         view.m_header = panel.m_Header;
         view.m_subHeader = panel.m_subHeader;
         (view.m_dailySprite, view.m_weeklySprite, view.m_monthlySprite) = (popupArt.Daily, popupArt.Weekly, popupArt.Monthly);

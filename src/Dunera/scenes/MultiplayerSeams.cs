@@ -6,8 +6,8 @@ using Dunera.Online.Backend;
 
 namespace Dunera.Scenes;
 
-/// <summary>The hub's way to the backend: the current periods, and the player's ranks on a period's boards.</summary>
-sealed class OnlineHub : IMultiplayerConfig, IRankQueries
+/// <summary>The hub's way to the backend's multiplayer configuration (the boards reach the backend on their own).</summary>
+sealed class OnlineHub : IMultiplayerConfig
 {
     public const string NoBackend = "No backend is running";
 
@@ -16,25 +16,9 @@ sealed class OnlineHub : IMultiplayerConfig, IRankQueries
 
     public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback)
     {
+        // A game run without a backend gets the hub's client error rather than an exception.
         if (Online is { } online) online.GetMultiplayerConfig(successCallback, failureCallback);
         else failureCallback(NoBackend);
-    }
-
-    public void GetGlobalRanking(string leaderboardName, Action<Rank> rankSuccess) =>
-        Online?.GetGlobalLeaderboardRankInfo(leaderboardName, (rank, total) => rankSuccess(new Rank(rank, total)));
-
-    public void GetFriendsRanking(string leaderboardName, Action<Rank, LeaderboardEntryData> rankSuccess)
-    {
-        if (Online is not { } online) return;
-        var me = online.MainUser;
-        var ids = online.FriendsList.Select(f => f.AWSID).OfType<string>().ToList();
-        if (me?.AWSID is { } own) ids.Add(own);
-        online.DownloadFacebookFriendsLeadboard(leaderboardName, ids, rows =>
-        {
-            var mine = rows.FirstOrDefault(r => r.CognitoID is not null && r.CognitoID == me?.AWSID);
-            var row = mine ?? new LeaderboardEntryData(1, me?.AWSID, "You", me?.AvatarURL, -1f) { AvatarTexture = me?.AvatarTexture };
-            rankSuccess(new Rank(mine?.Rank ?? 0, rows.Count), row);
-        });
     }
 }
 

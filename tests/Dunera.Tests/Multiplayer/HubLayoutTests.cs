@@ -19,7 +19,9 @@ public sealed class HubLayoutTests
 
     static void AllOnScreen(GameObject root, int width, int height)
     {
-        foreach (var part in root.GetComponentsInChildren<Button>().Cast<Component>().Concat(root.GetComponentsInChildren<Text>()))
+        // A board's rows scroll under its mask; the board itself is checked as a whole.
+        foreach (var part in root.GetComponentsInChildren<Button>().Cast<Component>().Concat(root.GetComponentsInChildren<Text>())
+                     .Where(p => p.GetComponentInParent<Leaderboard>() is null).Concat(root.GetComponentsInChildren<Leaderboard>()))
         {
             var r = ScreenRect(part);
             Assert.True(r.X >= -1f && r.Y >= -1f && r.Right <= width + 1f && r.Bottom <= height + 1f, $"{part.Name} at {r} on {width}x{height}");
@@ -40,11 +42,12 @@ public sealed class HubLayoutTests
             var hub = new FakeHub { Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04") };
             foreach (var m in hub.Config) hub.Ranks[m.LeaderboardName] = (new Rank(1234, 56789), new Rank(12, 345));
             hub.Ranks["Daily 2019-04-29"] = (new Rank(1234, 56789), new Rank(12, 345));
+            LeaderboardOnline.Use(hub);
             var save = SaveData.Instance;
             (save.seenMultiplayerFTUE, save.m_lastDailyMilestone, save.m_lastWeeklyMilestone, save.m_lastMonthlyMilestone) =
                 (true, "Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04");
             var manager = PanelManagerBuilder.Build(rig.Root, MultiplayerPanel.MainMenu,
-                [UiRig.ScreenBuilder(MultiplayerPanel.MainMenu), p => MultiplayerPanelBuilder.Build(p, hub, hub, hub), .. SharedPanels.Builders]);
+                [UiRig.ScreenBuilder(MultiplayerPanel.MainMenu), p => MultiplayerPanelBuilder.Build(p, hub, hub), .. SharedPanels.Builders]);
             manager.SwitchPanel(MultiplayerPanel.PanelName);
             rig.Step(30);
             var panel = manager.GetPanel(MultiplayerPanel.PanelName)!.GetComponent<MultiplayerPanel>()!;

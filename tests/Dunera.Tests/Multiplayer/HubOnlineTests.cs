@@ -50,6 +50,7 @@ public sealed class HubOnlineTests
         rig.Live.UploadReplay(ReplayText.Read(seeds[2].Replay), daily.LeaderboardName);
         rig.Settle();
         AWSManager.Initialize();
+        OnlineSeams.Use();
 
         // Ties go to the earlier run: every seeded run came first, then Faye's.
         int rayTime = seeds[2].FinishTime;

@@ -79,11 +79,12 @@ public sealed class HubScreenshotTests
             var save = SaveData.Instance;
             (save.seenMultiplayerFTUE, save.m_lastDailyMilestone, save.m_lastWeeklyMilestone, save.m_lastMonthlyMilestone) =
                 (true, "Daily 2019-04-29", "Weekly 2019-04-29", "Monthly 2019-04");
+            hub.GlobalRows["Daily 2019-04-29"] = [.. new[] { "DuneRunner01", "SandViper01", "MesaMax01", "rider", "DustDevil02", "CactusJack03" }
+                .Select((name, i) => new LeaderboardEntryData(i + 1, name == "rider" ? FakeHub.Me : "us-west-2:" + name, name, (i * 5 % 16).ToString(System.Globalization.CultureInfo.InvariantCulture), 58.12f + i * 0.87f))];
             OpenHubInTheMenuScene(n => game.Headless.Step(n), panel =>
             {
                 panel.m_config = hub;
-                foreach (var card in new[] { panel.m_daily!, panel.m_weekly!, panel.m_monthly! }) card.m_ranks = hub;
-                panel.m_milestoneExpired!.m_ranks = hub;
+                LeaderboardOnline.Use(hub);
             });
             game.Headless.Step(2);
             Assert.True(AwardManager.Instance.GetNumCompletedAwards() > 0, "the final rank completed an award");
@@ -97,6 +98,7 @@ public sealed class HubScreenshotTests
             Assert.True(view.GameObject.ActiveSelf);
             Assert.Equal("DAILY CHALLENGE", Hub.m_Header!.Value);
             Assert.EndsWith("42/1870", view.m_globalRank!.Value);
+            Assert.Equal(6, view.m_leaderboard!.friendsLeaderboardEntries.Count);
             var badge = view.m_milestoneImage!.RectTransform.ScreenRect;
             Assert.True(Count(frame, c => c.r > 0.8f && c.g > 0.8f && c.b > 0.8f, (int)badge.X, (int)badge.Right, (int)badge.Y, (int)badge.Bottom) > 500, "the white calendar page of the badge");
         }

@@ -27,10 +27,11 @@ public sealed class MultiplayerHubTests : IDisposable
     {
         CachedMilestones.Cache.Clear();
         CachedMilestones.Clock = _clock;
+        LeaderboardOnline.Use(_hub);
         GameScenes.Register();
         new GameObject("MenuKeys").AddComponent<MenuKeys>();
         _manager = PanelManagerBuilder.Build(_rig.Root, MultiplayerPanel.MainMenu,
-            [UiRig.ScreenBuilder(MultiplayerPanel.MainMenu), p => MultiplayerPanelBuilder.Build(p, _hub, _hub, _hub), UIEnvironmentPanel.Build, .. SharedPanels.Builders]);
+            [UiRig.ScreenBuilder(MultiplayerPanel.MainMenu), p => MultiplayerPanelBuilder.Build(p, _hub, _hub), UIEnvironmentPanel.Build, .. SharedPanels.Builders]);
         MilestonesExpired.MilestoneGlobalRankAchieved += (type, rank, total) => _awards.Add((type, rank, total));
         _hub.Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04");
         foreach (var m in _hub.Config) _hub.Ranks[m.LeaderboardName] = (new Rank(12, 3456), new Rank(2, 5));
@@ -113,6 +114,9 @@ public sealed class MultiplayerHubTests : IDisposable
         Assert.True(View.GameObject.ActiveSelf);
         Assert.False(CardsShown);
         Assert.Contains("MILESTONE: Daily, Daily 2019-04-29", _rig.Log);
+        // The view's board holds the ended period's rows.
+        Assert.Equal(("Daily 2019-04-29", LevelType.Multiplayer), (View.m_leaderboard!.levelName, View.m_leaderboard.levelType));
+        Assert.Single(View.m_leaderboard.friendsLeaderboardEntries);
         Assert.Equal(globalText, View.m_globalRank!.Value);
         Assert.Equal("<color=#9DFF00>Friends Rank: </color> --/1", View.m_friendsRank!.Value);
         Assert.Equal(("DAILY CHALLENGE", "EXPIRED"), (Hub.m_Header!.Value, Hub.m_subHeader!.Value));
@@ -162,7 +166,8 @@ public sealed class MultiplayerHubTests : IDisposable
         var level = weekly.m_levelButton!.m_level;
         Assert.Equal(("Weekly 2019-04-29", "Levels/Prefabs/Multiplayer 07", 2, new Rank(0, 1234567), new Rank(0, 0)),
             (level.LevelName, level.LevelTemplate, level.Environment, level.GlobalRank, level.FriendsRank));
-        Assert.Equal("rider", level.LeaderboardEntry!.Username);
+        Assert.Equal(("You", FakeHub.Me, -1f), (level.LeaderboardEntry!.Username, level.LeaderboardEntry.CognitoID, level.LeaderboardEntry.FinishTime));
+        Assert.Equal(("rider", 57.5f), (daily.m_levelButton!.m_level.LeaderboardEntry!.Username, daily.m_levelButton.m_level.LeaderboardEntry.FinishTime));
 
         _clock.Now = _clock.Now.AddMinutes(1);
         _rig.Run(4f);

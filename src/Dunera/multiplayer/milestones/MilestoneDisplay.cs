@@ -22,7 +22,6 @@ public sealed class MilestoneDisplay : Component
     public Text? m_expirationDate;
     public MultiplayerLevelButton? m_levelButton;
     public Milestone? m_milestone;
-    public IRankQueries? m_ranks;
     /// <summary>The window the period's scenery is drawn in, and the line naming the course and scenery.</summary>
     public RectTransform? m_scenery;
     public Text? m_sceneryName;
@@ -58,14 +57,13 @@ public sealed class MilestoneDisplay : Component
         m_loadingText?.SetActive(true);
         m_globalRank?.GameObject.SetActive(false);
         m_friendsRank?.GameObject.SetActive(false);
-        if (m_ranks is not { } ranks) return;
         string name = milestone.LeaderboardName;
-        ranks.GetGlobalRanking(name, rank =>
+        Leaderboard.GetGlobalRanking(name, rank =>
         {
             global = rank;
             ShowRanks(milestone, global, friends);
         });
-        ranks.GetFriendsRanking(name, (rank, row) =>
+        Leaderboard.GetFriendsRanking(name, (rank, row) =>
         {
             friends = rank;
             // An answer for a period the card no longer shows is dropped.

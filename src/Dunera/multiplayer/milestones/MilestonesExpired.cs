@@ -26,7 +26,6 @@ public sealed class MilestonesExpired : Component
     public Sprite? m_weeklySprite;
     public Sprite? m_monthlySprite;
     public GameObject? m_loadingText;
-    public IRankQueries? m_ranks;
     /// <summary>Raised once the last period has been shown.</summary>
     public Action? finish;
     /// <summary>Each period's previous board name; none for a period that did not end.</summary>
@@ -76,6 +75,9 @@ public sealed class MilestonesExpired : Component
         m_loadingText?.SetActive(true);
         m_globalRank?.GameObject.SetActive(false);
         m_friendsRank?.GameObject.SetActive(false);
+        // The ended period's own board: its friends and global rows.
+        m_leaderboard?.ClearLeaderboards();
+        m_leaderboard?.Initialize(name);
         string word = MilestoneTexts.Word(type);
         if (m_milestoneImage is not null)
             m_milestoneImage.Sprite = type switch
@@ -84,15 +86,14 @@ public sealed class MilestonesExpired : Component
                 MultiplayerType.Weekly => m_weeklySprite,
                 _ => m_dailySprite,
             };
-        if (m_ranks is not { } ranks) return;
         Rank global = new(-1, -1), friends = new(-1, -1);
-        ranks.GetGlobalRanking(name, rank =>
+        Leaderboard.GetGlobalRanking(name, rank =>
         {
             Debug.Log(rank.rank + ", " + rank.total);
             global = rank;
             Show(type, word, global, friends);
         });
-        ranks.GetFriendsRanking(name, (rank, _) =>
+        Leaderboard.GetFriendsRanking(name, (rank, _) =>
         {
             Debug.Log(rank.rank + ", " + rank.total);
             friends = rank;
