@@ -1,4 +1,7 @@
 using Dunera.Backend.Seeding;
+using Dunera.Campaign.Popup;
+using Dunera.Core.Bot;
+using Dunera.Core.Race;
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
@@ -94,6 +97,100 @@ public sealed class HubOnlineTests
                 Assert.Equal("You", card.m_levelButton!.m_level.LeaderboardEntry!.Username);
             }
             Assert.All(cards, c => Assert.StartsWith(MilestoneTexts.NextPrefix, c.m_expirationDate!.Value));
+        }
+        finally
+        {
+            CachedMilestones.Cache.Clear();
+        }
+    }
+
+    /// <summary>Runs the game until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
+    static void RunUntil(OnlineRig rig, Func<bool> condition, float seconds, string what)
+    {
+        for (float t = 0f; !condition(); t += rig.Host.FrameTime)
+        {
+            Assert.True(t < seconds, what);
+            rig.Host.Step();
+            if (rig.Live.InFlight > 0) Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>From the hub's daily card to the race scene through the level popup; the bot drives.</summary>
+    static Game RaceTheDaily(OnlineRig rig, MultiplayerPanel hub)
+    {
+        hub.m_daily!.m_levelButton!.StartLevel();
+        RunUntil(rig, () => PanelManager.Instance?.GetPanel(LevelPopup.PanelName)?.ActiveSelf == true, 5f, "the level popup opens");
+        var popup = PanelManager.Instance!.GetPanel(LevelPopup.PanelName)!.GetComponent<LevelPopup>()!;
+        Assert.Equal(hub.m_daily.Milestone!.LeaderboardName, popup.level!.LevelName);
+        popup.StartLevel();
+        RunUntil(rig, () => Game.Instance is not null && SceneManager.ActiveScene.Name == Game.SceneName, 10f, "the race scene loads");
+        var game = Game.Instance!;
+        game.AddComponent<BotDriverSeat>().skill = 1f;
+        return game;
+    }
+
+    static MultiplayerPanel OpenedHub(OnlineRig rig)
+    {
+        RunUntil(rig, () => PanelManager.Instance?.GetPanel(MultiplayerPanel.PanelName)?.ActiveSelf == true, 10f, "the hub opens");
+        var hub = PanelManager.Instance!.GetPanel(MultiplayerPanel.PanelName)!.GetComponent<MultiplayerPanel>()!;
+        rig.StepUntil(() => hub.m_daily!.Milestone is not null && !hub.m_daily.m_loadingText!.ActiveSelf);
+        return hub;
+    }
+
+    [Fact]
+    public void From_the_hub_a_new_player_races_the_daily_alone_is_ranked_by_the_server_and_then_races_his_own_run()
+    {
+        using var rig = new OnlineRig(seeded: true);
+        CachedMilestones.Cache.Clear();
+        try
+        {
+            rig.WaitForSeededPeriods();
+            var (ray, rayToken) = rig.SocialUser("ray.i");
+            LiveBackendTests.LogIn(rig, ray, rayToken);
+            Assert.Equal("created", LiveBackendTests.CreateAccount(rig, "RayCanyon", ray));
+            AWSManager.Initialize();
+            OnlineSeams.Use();
+            var save = SaveData.Instance;
+            (save.prerunsComplete, save.seenMapWelcomeFTUE, save.seenMultiplayerFTUE) = (true, true, true);
+            GameScenes.Register();
+            SceneManager.LoadScene(GameScenes.Menu);
+            rig.Host.Step(2);
+            PanelManager.Instance!.SwitchPanel(MultiplayerPanel.PanelName);
+            var hub = OpenedHub(rig);
+            var daily = hub.m_daily!.Milestone!;
+            Assert.StartsWith("<color=#FFCC73>GLOBAL</color>   -- / ", hub.m_daily.m_globalRank!.Value);
+
+            // No run yet: the race is alone.
+            var game = RaceTheDaily(rig, hub);
+            bool finished = false;
+            game.onRaceCompleted += (_, _, _, _) => finished = true;
+            int mostGhosts = 0;
+            RunUntil(rig, () =>
+            {
+                if (!finished) mostGhosts = Math.Max(mostGhosts, game.ghostTrucks.Count);
+                return finished;
+            }, 200f, "the race ends");
+            Assert.Equal(0, mostGhosts);
+            Assert.Equal(GameMode.Multiplayer, game.GameMode);
+            // The race end keeps the run once the recap has started: up it goes.
+            RunUntil(rig, () => rig.Logged("AWSManagerLive.UploadReplay()"), 30f, "the run goes up");
+            rig.Settle();
+
+            (int Rank, int Total)? server = null;
+            rig.Live.GetGlobalLeaderboardRankInfo(daily.LeaderboardName, (rank, total) => server = (rank, total));
+            rig.StepUntil(() => server is not null);
+            Assert.True(server!.Value.Rank > 0);
+
+            // Back to the hub from the results: the card has the server's rank.
+            RunUntil(rig, () => GameObject.FindObjectOfType<GhostDataLevelComplete>() is { IsActiveAndEnabled: true }, 20f, "the results show");
+            GameObject.FindObjectOfType<GhostDataLevelComplete>()!.OnExitButtonPressed();
+            hub = OpenedHub(rig);
+            Assert.Equal($"<color=#FFCC73>GLOBAL</color>   {server.Value.Rank} / {server.Value.Total}", hub.m_daily!.m_globalRank!.Value);
+            Assert.Equal("<color=#FFCC73>FRIENDS</color>   1 / 1", hub.m_daily.m_friendsRank!.Value);
+
+            // The second race is against the run the player uploaded.
+            game = RaceTheDaily(rig, hub);
+            RunUntil(rig, () => game.ghostTrucks.Count == 1, 20f, "the player's own run comes as the ghost");
         }
         finally
         {
