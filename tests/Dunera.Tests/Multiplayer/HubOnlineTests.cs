@@ -183,7 +183,10 @@ public sealed class HubOnlineTests
 
             // Back to the hub from the results: the card has the server's rank.
             RunUntil(rig, () => GameObject.FindObjectOfType<GhostDataLevelComplete>() is { IsActiveAndEnabled: true }, 20f, "the results show");
-            GameObject.FindObjectOfType<GhostDataLevelComplete>()!.OnExitButtonPressed();
+            var results = GameObject.FindObjectOfType<GhostDataLevelComplete>()!;
+            // The prediction from the boards the level popup cached before the race is the server's rank.
+            Assert.Equal($"{server.Value.Rank}/", results.m_globalRank!.Value[..($"{server.Value.Rank}/".Length)]);
+            results.OnExitButtonPressed();
             hub = OpenedHub(rig);
             Assert.Equal($"<color=#FFCC73>GLOBAL</color>   {server.Value.Rank} / {server.Value.Total}", hub.m_daily!.m_globalRank!.Value);
             Assert.Equal("<color=#FFCC73>FRIENDS</color>   1 / 1", hub.m_daily.m_friendsRank!.Value);
