@@ -104,14 +104,19 @@ public sealed class HubOnlineTests
         }
     }
 
-    /// <summary>Runs the game until the condition holds, at most <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Runs the game until the condition holds: at most <paramref name="seconds"/> of game time while no call is in
+    /// flight (a call's wait counts against the rig's patience in real time instead).
+    /// </summary>
     static void RunUntil(OnlineRig rig, Func<bool> condition, float seconds, string what)
     {
-        for (float t = 0f; !condition(); t += rig.Host.FrameTime)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (float t = 0f; !condition();)
         {
-            Assert.True(t < seconds, what);
+            Assert.True(t < seconds && watch.Elapsed < 3 * OnlineRig.Patience, what);
             rig.Host.Step();
             if (rig.Live.InFlight > 0) Thread.Sleep(1);
+            else t += rig.Host.FrameTime;
         }
     }
 
@@ -121,7 +126,10 @@ public sealed class HubOnlineTests
         hub.m_daily!.m_levelButton!.StartLevel();
         RunUntil(rig, () => PanelManager.Instance?.GetPanel(LevelPopup.PanelName)?.ActiveSelf == true, 5f, "the level popup opens");
         var popup = PanelManager.Instance!.GetPanel(LevelPopup.PanelName)!.GetComponent<LevelPopup>()!;
-        Assert.Equal(hub.m_daily.Milestone!.LeaderboardName, popup.level!.LevelName);
+        string name = hub.m_daily.Milestone!.LeaderboardName;
+        Assert.Equal(name, popup.level!.LevelName);
+        // The player looks at the popup's board before pressing RACE; the results predict ranks from it.
+        rig.StepUntil(() => CachedLeaderboards.Global.ContainsKey(name));
         popup.StartLevel();
         RunUntil(rig, () => Game.Instance is not null && SceneManager.ActiveScene.Name == Game.SceneName, 10f, "the race scene loads");
         var game = Game.Instance!;
