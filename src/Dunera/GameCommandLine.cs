@@ -34,6 +34,7 @@ public static class GameCommandLine
         new("--sign-in", "NAME", "sign in on the backend's social network as NAME, with the password in the environment variable " + Dunera.TestLab.CommandLineLogin.PasswordVariable + " (never on the command line); a new account takes NAME as its user name; the menu or race starts once signed in, and a failed sign-in ends the game with exit code 1"),
         new("--versus", "LEVEL", "race a versus race on the campaign level against the run of the player given by --against, found on the level's global board (the board's first 100 rows are printed on standard error); needs --backend"),
         new("--watch", "LEVEL", "watch the run of the player given by --against on the campaign level, found on its global board; the game ends when watch mode has left for the level popup, with a line of JSON (level, watched, finishTime, samples, endedIn) with --report json; needs --backend"),
+        new("--multiplayer", "PERIOD", "race the current daily, weekly or monthly multiplayer level of the backend against the signed-in player's own best run of the period, found on its global board (alone without one); needs --backend and --sign-in"),
         new("--against", "NAME", "with --versus or --watch: the user name of the board's row"),
         new("--trace", "PATH", "with --race, --versus or --watch: write the player's finished run (race) or the watched ghost's pose at every physics step (watch) to PATH, one \"time x y angle\" line each, y without the lane's height"),
         new("--report", "FORMAT", "with --race: once the race end has kept the run print one line (json: level, finished, timedOut, finishTime, wrecked, lost, place from 1 (0 when stopped), racers, distance, simSeconds, wallSeconds, physicsSteps) and exit"),
@@ -67,25 +68,27 @@ public static class GameCommandLine
     }
 
     /// <summary>
-    /// Reads "--race LEVEL", "--versus LEVEL --against NAME" or "--watch LEVEL --against NAME", with
+    /// Reads "--race LEVEL", "--versus LEVEL --against NAME", "--watch LEVEL --against NAME" or "--multiplayer PERIOD", with
     /// [--driver bot[:SKILL]] (not for watching) [--report json] [--trace PATH]; null without any of the three.
     /// </summary>
     public static RaceOptions? Race(CommandLine cl)
     {
-        var chosen = new (string Flag, GameMode Mode)[] { ("--race", GameMode.Campaign), ("--versus", GameMode.Versus), ("--watch", GameMode.Watch) }
+        var chosen = new (string Flag, GameMode Mode)[] { ("--race", GameMode.Campaign), ("--versus", GameMode.Versus), ("--watch", GameMode.Watch), ("--multiplayer", GameMode.Multiplayer) }
             .Where(f => cl.Has(f.Flag)).ToArray();
-        if (chosen.Length > 1) throw new CommandLineException("--race, --versus and --watch each start a race: give one");
+        if (chosen.Length > 1) throw new CommandLineException("--race, --versus, --watch and --multiplayer each start a race: give one");
         if (chosen.Length == 0)
         {
-            if (cl.Has("--driver") || cl.Has("--report") || cl.Has("--trace")) throw new CommandLineException("--driver, --report and --trace go with --race, --versus or --watch");
+            if (cl.Has("--driver") || cl.Has("--report") || cl.Has("--trace")) throw new CommandLineException("--driver, --report and --trace go with --race, --versus, --watch or --multiplayer");
             if (cl.Has("--against")) throw new CommandLineException("--against goes with --versus or --watch");
             return null;
         }
         var (flag, mode) = chosen[0];
         string level = cl.Get(flag)!;
         string? against = cl.Get("--against");
-        if (mode == GameMode.Campaign && against is not null) throw new CommandLineException("--against goes with --versus or --watch");
-        if (mode != GameMode.Campaign && string.IsNullOrWhiteSpace(against)) throw new CommandLineException($"{flag} needs --against NAME, the user name of a row of the level's board");
+        if (mode is GameMode.Campaign or GameMode.Multiplayer && against is not null) throw new CommandLineException("--against goes with --versus or --watch");
+        if (mode == GameMode.Multiplayer && !Enum.TryParse<MultiplayerType>(level, ignoreCase: true, out _))
+            throw new CommandLineException($"--multiplayer needs daily, weekly or monthly, not '{level}'");
+        if (mode is GameMode.Versus or GameMode.Watch && string.IsNullOrWhiteSpace(against)) throw new CommandLineException($"{flag} needs --against NAME, the user name of a row of the level's board");
         if (mode == GameMode.Watch && cl.Has("--driver")) throw new CommandLineException("--watch has no truck to drive: leave out --driver");
         float? skill = cl.Get("--driver") is { } driver ? BotSkill(driver) : null;
         string? report = cl.Get("--report");

@@ -41,7 +41,9 @@ public static class GameLauncher
         var signIn = GameCommandLine.SignIn(cl, Environment.GetEnvironmentVariable);
         // Runs that are not started in a player's window have no backend unless given one.
         if ((signIn is not null || race is { Mode: not Dunera.Core.Levels.GameMode.Campaign }) && cl.Get("--backend") is null or "off")
-            throw new CommandLineException("--sign-in, --versus and --watch need the backend: give --backend URL or embedded");
+            throw new CommandLineException("--sign-in, --versus, --watch and --multiplayer need the backend: give --backend URL or embedded");
+        if (race is { Mode: Dunera.Core.Levels.GameMode.Multiplayer } && signIn is null)
+            throw new CommandLineException("--multiplayer races the player's own run: give --sign-in NAME");
 
         if (cl.Has("--headless"))
         {
@@ -201,7 +203,7 @@ public static class GameLauncher
             else
             {
                 // An unknown level is a command-line error before anything starts.
-                RaceLauncher.Level(race);
+                if (race.Mode != Dunera.Core.Levels.GameMode.Multiplayer) RaceLauncher.Level(race);
                 begin = () => RaceLauncher.Start(race);
             }
         }

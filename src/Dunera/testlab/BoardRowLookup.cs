@@ -23,7 +23,11 @@ public sealed class BoardRowLookup : Component
     /// <summary>True once the lookup has given up; the game is quitting.</summary>
     public bool Failed { get; private set; }
 
-    public static BoardRowLookup Find(Level level, string userName, Action<LeaderboardEntryData> found)
+    /// <summary>
+    /// Looks for the row of <paramref name="userName"/>; without one the lookup gives up, or, when
+    /// <paramref name="missingIsFine"/>, <paramref name="found"/> gets null.
+    /// </summary>
+    public static BoardRowLookup Find(Level level, string userName, Action<LeaderboardEntryData?> found, bool missingIsFine = false)
     {
         var lookup = new GameObject("BoardRowLookup").AddComponent<BoardRowLookup>();
         GameObject.DontDestroyOnLoad(lookup.GameObject);
@@ -33,7 +37,8 @@ public sealed class BoardRowLookup : Component
             lookup._answered = true;
             foreach (var row in rows)
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Global board of {level.LevelName}: {row.Rank}. {row.Username} {row.FinishTime:0.00}"));
-            if (rows.FindLast(r => r.Username == userName) is { } mine) found(mine);
+            var mine = rows.FindLast(r => r.Username == userName);
+            if (mine is not null || missingIsFine) found(mine);
             else lookup.GiveUp($"no row of {userName} among the first {Rows} of {level.LevelName}'s global board");
         });
         return lookup;
@@ -44,11 +49,21 @@ public sealed class BoardRowLookup : Component
         if (!_answered && !Failed && _wall.Elapsed > Timeout) GiveUp($"the global board did not come within {Timeout.TotalSeconds} s, so {_userName}'s row is not known");
     }
 
-    void GiveUp(string reason)
+    void GiveUp(string reason) => End("--against: " + reason);
+
+    void End(string reason)
     {
         Failed = true;
-        Console.Error.WriteLine("--against: " + reason);
-        Debug.LogError("Board lookup: " + reason);
+        Console.Error.WriteLine(reason);
+        Debug.LogError(reason);
         Application.Quit();
+    }
+
+    /// <summary>Ends a command-line race that cannot start, with the reason on standard error, as a failed lookup.</summary>
+    public static void GiveUpWith(string reason)
+    {
+        var failed = new GameObject("BoardRowLookup").AddComponent<BoardRowLookup>();
+        GameObject.DontDestroyOnLoad(failed.GameObject);
+        failed.End(reason);
     }
 }

@@ -22,6 +22,11 @@ public static class RaceLauncher
     /// <summary>Loads the race scene and starts the named level in it; a versus race or watch mode finds its row on the global board first.</summary>
     public static void Start(RaceOptions options)
     {
+        if (options.Mode == GameMode.Multiplayer)
+        {
+            StartMultiplayer(options);
+            return;
+        }
         var level = Level(options);
         if (options.Mode == GameMode.Campaign)
         {
@@ -31,8 +36,31 @@ public static class RaceLauncher
         BoardRowLookup.Find(level, options.Against!, row =>
         {
             if (options.Mode == GameMode.Watch) WatchReporter.Create(options);
-            RaceStart.Load(new RaceRequest(level, options.Mode, Entry: row), game => Prepare(game, options));
+            RaceStart.Load(new RaceRequest(level, options.Mode, Entry: row!), game => Prepare(game, options));
         });
+    }
+
+    /// <summary>
+    /// The period's current level from the backend's configuration, raced against the player's own best run of it:
+    /// the player's row of its global board, when there is one, is the level's own entry.
+    /// </summary>
+    static void StartMultiplayer(RaceOptions options)
+    {
+        var type = Enum.Parse<MultiplayerType>(options.LevelName, ignoreCase: true);
+        var backend = Online.AWSManager.Instance;
+        backend.GetMultiplayerConfig(milestones =>
+        {
+            var milestone = milestones.First(m => m.Type == type);
+            CachedMilestones.Cache[type] = milestone;
+            var level = new MultiplayerLevel(type);
+            level.Set(Game.CoursePrefabFolder + milestone.TemplateName, milestone.Environment, milestone.LeaderboardName);
+            string me = backend.MainUser?.UserName ?? "";
+            BoardRowLookup.Find(level, me, row =>
+            {
+                if (row is not null) level.SetLeaderboardEntry(row);
+                RaceStart.Load(new RaceRequest(level, GameMode.Multiplayer), game => Prepare(game, options));
+            }, missingIsFine: true);
+        }, error => BoardRowLookup.GiveUpWith("--multiplayer: the multiplayer configuration did not come: " + error));
     }
 
     static void Prepare(Game game, RaceOptions options)

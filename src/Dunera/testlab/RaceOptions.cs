@@ -15,7 +15,7 @@ public sealed record RaceOptions(string LevelName, float? BotSkill, bool JsonRep
     /// <summary>Game seconds from the start after which an unended race stops as not finished, when it <see cref="EndsTheGame"/>.</summary>
     public float TimeLimit { get; init; } = DefaultTimeLimit;
 
-    /// <summary>Campaign, versus against <see cref="Against"/>'s row, or watching it.</summary>
+    /// <summary>Campaign, versus against <see cref="Against"/>'s row, watching it, or multiplayer (the level name is the period).</summary>
     public GameMode Mode { get; init; } = GameMode.Campaign;
 
     /// <summary>The user name of the global board's row raced against or watched.</summary>

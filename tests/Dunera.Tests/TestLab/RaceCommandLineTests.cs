@@ -23,10 +23,12 @@ public class RaceCommandLineTests
     [InlineData(new[] { "--versus", "Level 3", "--against", "DuneAlpha", "--driver", "bot" }, GameMode.Versus, null)]
     [InlineData(new[] { "--watch", "Level 3", "--against", "DuneAlpha", "--report", "json", "--trace", "w.txt" }, GameMode.Watch, "w.txt")]
     [InlineData(new[] { "--race", "Level 3", "--trace", "a.txt" }, GameMode.Campaign, "a.txt")]
+    [InlineData(new[] { "--multiplayer", "Weekly", "--driver", "bot" }, GameMode.Multiplayer, null)]
     public void AVersusRaceOrAWatchNamesTheRowsPlayer(string[] args, GameMode mode, string? trace)
     {
         var options = Parse(args)!;
-        Assert.Equal((mode, mode == GameMode.Campaign ? null : "DuneAlpha", trace, "Level 3"), (options.Mode, options.Against, options.TracePath, options.LevelName));
+        bool row = mode is GameMode.Versus or GameMode.Watch;
+        Assert.Equal((mode, row ? "DuneAlpha" : null, trace, mode == GameMode.Multiplayer ? "Weekly" : "Level 3"), (options.Mode, options.Against, options.TracePath, options.LevelName));
     }
 
     [Theory]
@@ -37,6 +39,8 @@ public class RaceCommandLineTests
     [InlineData("--watch", "Level 3", "--against", "DuneAlpha", "--driver", "bot")]
     [InlineData("--against", "DuneAlpha")]
     [InlineData("--trace", "t.txt")]
+    [InlineData("--multiplayer", "hourly")]
+    [InlineData("--multiplayer", "daily", "--against", "DuneAlpha")]
     public void BadVersusAndWatchFlagsAreCommandLineErrors(params string[] args)
     {
         Assert.Throws<CommandLineException>(() => Parse(args));
@@ -64,14 +68,15 @@ public class RaceCommandLineTests
     [Theory]
     [InlineData("--versus", "Level 3", "--against", "DuneAlpha")]
     [InlineData("--sign-in", "DuneAlpha", "--backend", "off")]
-    public void OnlineRacesAndSignInsNeedABackend(params string[] args)
+    [InlineData("--multiplayer", "daily", "--backend", "http://127.0.0.1:9")]
+    public void OnlineRacesNeedABackendAndAMultiplayerRaceASignIn(params string[] args)
     {
         string dir = Path.Combine(Path.GetTempPath(), "dunera-race-cl-" + Guid.NewGuid().ToString("N"));
         Environment.SetEnvironmentVariable(Dunera.TestLab.CommandLineLogin.PasswordVariable, "secret");
         try
         {
             var e = Assert.Throws<CommandLineException>(() => GameLauncher.Run(GameCommandLine.Parse(["--headless", "--data-dir", dir, .. args])));
-            Assert.Contains("--backend", e.Message);
+            Assert.Contains(args.Contains("--backend") && args.Contains("--multiplayer") ? "--sign-in" : "--backend", e.Message);
         }
         finally
         {
