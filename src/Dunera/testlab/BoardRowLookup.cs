@@ -32,7 +32,7 @@ public sealed class BoardRowLookup : Component
         var lookup = new GameObject("BoardRowLookup").AddComponent<BoardRowLookup>();
         GameObject.DontDestroyOnLoad(lookup.GameObject);
         lookup._userName = userName;
-        AWSManager.Instance.DownloadGlobalLeaderboard(level.LevelName, 0, Rows, rows =>
+        AWSManager.Instance.DownloadGlobalLeaderboard(level.LevelName, 1, Rows, rows =>
         {
             lookup._answered = true;
             foreach (var row in rows)
