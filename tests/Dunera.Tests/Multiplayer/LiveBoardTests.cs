@@ -1,10 +1,12 @@
 using Dunera.Backend.Seeding;
 using Dunera.Campaign.Popup;
 using Dunera.Core.Levels;
+using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Engine.UI;
 using Dunera.Multiplayer;
 using Dunera.Online;
+using Dunera.Progression;
 using Dunera.Replay;
 using Dunera.Scenes;
 using Dunera.Tests.Online;
@@ -20,7 +22,7 @@ public sealed class LiveBoardTests : IDisposable
 
     readonly OnlineRig _rig = new(seeded: true);
     readonly SeedFile _seed = SeedFile.Read(OnlineRig.SeedPath);
-    readonly PanelManager _manager;
+    PanelManager _manager = null!;
 
     public LiveBoardTests()
     {
@@ -29,8 +31,15 @@ public sealed class LiveBoardTests : IDisposable
         AWSManager.UseAccount();
         OnlineSeams.Use();
         AWSManager.Initialize();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        _manager = PanelManagerBuilder.Build(canvas.RectTransform, "Campaign", [UiRig.ScreenBuilder("Campaign"), LevelPopupPanel.Build, .. SharedPanels.Builders]);
+    }
+
+    /// <summary>The player signs in with a new account; returns the identity id.</summary>
+    string SignIn(string social, string name)
+    {
+        var (socialId, token) = _rig.SocialUser(social);
+        Assert.Equal(AWSManagerLive.PlayerNotFound, LiveBackendTests.LogIn(_rig, socialId, token));
+        Assert.Equal("created", LiveBackendTests.CreateAccount(_rig, name, socialId));
+        return _rig.Live.MainUser!.AWSID!;
     }
 
     public void Dispose() => _rig.Dispose();
@@ -47,10 +56,9 @@ public sealed class LiveBoardTests : IDisposable
     [Fact]
     public void The_rank_predicted_from_the_fetched_board_is_the_rank_the_server_reports_after_the_upload()
     {
-        var (socialId, token) = _rig.SocialUser("board.racer");
-        Assert.Equal(AWSManagerLive.PlayerNotFound, LiveBackendTests.LogIn(_rig, socialId, token));
-        Assert.Equal("created", LiveBackendTests.CreateAccount(_rig, "BoardRacer9", socialId));
-        string me = _rig.Live.MainUser!.AWSID!;
+        string me = SignIn("board.racer", "BoardRacer9");
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        _manager = PanelManagerBuilder.Build(canvas.RectTransform, "Campaign", [UiRig.ScreenBuilder("Campaign"), LevelPopupPanel.Build, .. SharedPanels.Builders]);
 
         var board = OpenGlobal();
         var seededTimes = _seed.Runs.Where(r => r.Level == LevelName).Select(r => r.FinishTime).Order().ToList();
@@ -90,5 +98,46 @@ public sealed class LiveBoardTests : IDisposable
         Leaderboard.GetFriendsRanking(LevelName, (rank, row) => friends = (rank, row));
         _rig.StepUntil(() => friends is not null);
         Assert.Equal((new Rank(1, 1), "BoardRacer9"), (friends!.Value.Rank, friends.Value.Row.Username));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Versus, false)]
+    [InlineData(GameMode.Watch, false)]
+    [InlineData(GameMode.Versus, true)]
+    [InlineData(GameMode.Watch, true)]
+    public void Race_and_watch_on_a_row_open_the_race_scene_with_that_rows_run(GameMode mode, bool ownStoredRun)
+    {
+        var level = Resources.Load<Level>("Levels/Campaign/" + LevelName)!;
+        var fastest = _seed.Runs.Where(r => r.Level == LevelName).MinBy(r => r.FinishTime)!;
+        var stored = ReplayText.Read(_seed.Runs.Where(r => r.Level == LevelName).MaxBy(r => r.FinishTime)!.Replay);
+        // Signed out, the prompt's row is the player's own stored best; signed in, the board's top row.
+        if (ownStoredRun) ReplayManager.Instance.Save(level.MileNumber, stored);
+        else SignIn("row.racer", "RowRacer77");
+        var save = SaveData.Instance;
+        (save.prerunsComplete, save.seenMapWelcomeFTUE) = (true, true);
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.Menu);
+        _rig.Host.Step(2);
+        _manager = PanelManager.Instance!;
+        LevelPopup.Show(level, 3);
+        var board = _manager.GetPanel(LevelPopup.PanelName)!.GetComponentInChildren<Leaderboard>()!;
+        LeaderboardEntry row;
+        if (ownStoredRun) row = board.unconnectedPlayerEntries[0];
+        else
+        {
+            board.Global();
+            _rig.StepUntil(() => board.loadedGlobal);
+            row = board.globalLeaderboardEntries[0];
+        }
+        var data = row.m_leaderboardEntryData!;
+        if (mode == GameMode.Versus) row.Play();
+        else row.Watch();
+
+        _rig.StepUntil(() => Game.Instance is { ghostTrucks.Count: 1 });
+        var game = Game.Instance!;
+        Assert.Equal((mode, LevelName), (game.GameMode, game.CurrentLevel!.LevelName));
+        // The player's own run watched names no row.
+        Assert.Equal(ownStoredRun && mode == GameMode.Watch ? [] : [data], game.CognitoRacerData);
+        Assert.Equal(ownStoredRun ? stored.finishTime : fastest.FinishTime / 100f, game.ghostTrucks[0].FinishTime, 2);
     }
 }
