@@ -129,7 +129,9 @@ public sealed class CannedBackend : IDisposable
     public void Dispose()
     {
         _listener.Stop();
-        _listener.Close();
+        // Closing a stopped listener looks its port up again and can bind it anew; when another process has taken
+        // the port meanwhile that fails, though there is nothing left to close.
+        try { _listener.Close(); } catch (HttpListenerException) { }
         try { _serving.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
     }
 }
