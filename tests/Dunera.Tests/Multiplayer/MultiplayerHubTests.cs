@@ -125,7 +125,11 @@ public sealed class MultiplayerHubTests : IDisposable
         Assert.Equal(rank > 0 ? [(MultiplayerType.Daily, rank, total)] : [], _awards);
         Assert.Equal("Daily 2019-04-30", SaveData.Instance.m_lastDailyMilestone);
 
-        View.Next();
+        // Enter is the continue button.
+        _rig.Source.Press(Microsoft.Xna.Framework.Input.Keys.Enter);
+        _rig.Step();
+        _rig.Source.Release(Microsoft.Xna.Framework.Input.Keys.Enter);
+        _rig.Step();
         Assert.Contains("MILESTONE: Weekly, ", _rig.Log);
         Assert.Contains("MILESTONE: Monthly, ", _rig.Log);
         Assert.False(View.GameObject.ActiveSelf);

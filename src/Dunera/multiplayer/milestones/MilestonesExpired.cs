@@ -1,6 +1,7 @@
 using Dunera.Core.Levels;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Multiplayer;
 
@@ -40,6 +41,12 @@ public sealed class MilestonesExpired : Component
     }
 
     static RankAchieved RankEvent => Dunera.Engine.Engine.Current.Singletons.GetOrCreate(() => new RankAchieved());
+
+    /// <summary>Space, Enter or the gamepad's A press the continue button.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.Enter) || Input.GetButtonDown(Buttons.A)) Next();
+    }
 
     public void Initialize(Dictionary<MultiplayerType, string?> milestones)
     {
