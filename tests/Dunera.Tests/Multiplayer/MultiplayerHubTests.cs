@@ -187,19 +187,25 @@ public sealed class MultiplayerHubTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void When_the_daily_period_ends_the_hub_fetches_again_and_an_unrotated_daily_is_a_client_error(bool rotated)
+    // rotated: the backend names a new daily period; seen: the help was seen, so the saved daily name is the shown one;
+    // clockAhead: the new period has ended too on the player's clock
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    public void When_the_daily_period_ends_the_hub_fetches_again_and_an_unrotated_daily_is_a_client_error(bool rotated, bool seen, bool clockAhead)
     {
-        SeenHelp("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04");
+        if (seen) SeenHelp("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04");
         _hub.Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04", dailyEnds: "2019-05-01 00");
         _clock.Now = DateTimeOffset.Parse("2019-05-01T07:59:00Z", System.Globalization.CultureInfo.InvariantCulture);
         OpenHub();
+        _hub.FinishHelp();
         _rig.Step(30);
         Assert.Equal(1, _hub.Fetches);
         Assert.False(CachedMilestones.Expired(MultiplayerType.Daily));
 
-        if (rotated) _hub.Config = FakeHub.Periods("Daily 2019-05-01", "Weekly 2019-04-29", "Monthly 2019-04", dailyEnds: "2019-05-02 00");
+        if (rotated) _hub.Config = FakeHub.Periods("Daily 2019-05-01", "Weekly 2019-04-29", "Monthly 2019-04", dailyEnds: clockAhead ? "2019-05-01 00" : "2019-05-02 00");
+        rotated &= !clockAhead;
         _clock.Now = DateTimeOffset.Parse("2019-05-01T08:00:01Z", System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(CachedMilestones.Expired(MultiplayerType.Daily));
         _rig.Step(3);

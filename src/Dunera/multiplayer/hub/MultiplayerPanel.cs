@@ -96,8 +96,11 @@ public sealed class MultiplayerPanel : Panel
         Fetch(milestones =>
         {
             var fresh = milestones.FirstOrDefault(m => m.Type == MultiplayerType.Daily);
-            // The backend still names the period the player has seen: it has not rotated yet.
-            if (fresh is null || fresh.LeaderboardName == SaveData.Instance.m_lastDailyMilestone) ShowClientError();
+            // The backend still names the period the player has seen: it has not rotated yet. A new period that has
+            // ended as well means the clock is wrong; applying it would fetch again at once, for ever.
+            bool unrotated = fresh is null || fresh.LeaderboardName == SaveData.Instance.m_lastDailyMilestone
+                || fresh.LeaderboardName == daily.LeaderboardName || fresh.IsExpired(Clock);
+            if (unrotated) ShowClientError();
             else ApplyConfiguration(milestones);
         });
     }
