@@ -107,8 +107,11 @@ public sealed class GhostDataLevelComplete : Panel
         if (cached is null) return (NoBoard, false);
         if (cached.entries.Count == 0) return ("1/1", true);
         var results = new CachedLeaderboardResults(cached, time);
-        return (results.NewBestRank.ToString("N0", CultureInfo.InvariantCulture) + "/" + results.NumEntries.ToString("N0", CultureInfo.InvariantCulture),
-            results.NewBestRank < results.OriginalRank);
+        // Past the cached page only the least rank is known: "11+" of the board.
+        string rank = results.NewBestRank.ToString("N0", CultureInfo.InvariantCulture) + (results.BeyondPage ? "+" : "");
+        // An arrow only for a sure gain: a rank past the page may not beat the player's old one.
+        bool improved = results.NewBestRank < results.OriginalRank && (!results.BeyondPage || results.OriginalRank == int.MaxValue);
+        return (rank + "/" + results.NumEntries.ToString("N0", CultureInfo.InvariantCulture), improved);
     }
 
     public void OnExitButtonPressed()

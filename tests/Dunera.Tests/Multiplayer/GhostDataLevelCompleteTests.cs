@@ -85,4 +85,20 @@ public sealed class GhostDataLevelCompleteTests
         Assert.False(panel.m_raceTypeImage!.GameObject.ActiveSelf);
         Assert.Equal(("n/a", true), (panel.m_globalRank!.Value, panel.m_replayButton!.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(GameMode.Multiplayer, "GameFlow.GoToMultiplayer: Multiplayer")]
+    [InlineData(GameMode.Versus, "GameFlow.GoToLevelPopup: Level 3")]
+    public void Exit_goes_back_to_the_hub_after_a_multiplayer_race_and_to_the_level_popup_after_a_versus_race(GameMode mode, string line)
+    {
+        using var rig = new UiRig();
+        var panel = Panel(rig);
+        Level level = mode == GameMode.Multiplayer ? Period(MultiplayerType.Monthly, "monthly-exit") : Resources.Load<Level>("Levels/Campaign/Level 3")!;
+        GhostDataLevelComplete.Show(Race(level, 30f, 20f), mode);
+        panel.OnExitButtonPressed();
+        Assert.Contains(line, rig.Log);
+        // Replay asks the flow for the same race again, which only a race scene can give.
+        panel.OnReplayButtonPressed();
+        Assert.Contains(rig.Log, l => l.Contains(Dunera.Core.Flow.GameFlow.ReplayRefused));
+    }
 }

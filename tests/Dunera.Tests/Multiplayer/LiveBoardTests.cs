@@ -76,8 +76,12 @@ public sealed class LiveBoardTests : IDisposable
         // A run as fast as the fourth row's: it ties that row and goes in behind it.
         var fourth = _seed.Runs.Where(r => r.Level == LevelName).OrderBy(r => r.FinishTime).ElementAt(3);
         var run = ReplayText.Read(fourth.Replay);
-        var predicted = new CachedLeaderboardResults(Leaderboard.cachedGlobalLeaderboards[LevelName], run.finishTime);
-        Assert.Equal(5, predicted.NewBestRank);
+        var page = Leaderboard.cachedGlobalLeaderboards[LevelName];
+        // The page is the top of the board: its size comes with the player's rank.
+        _rig.StepUntil(() => page.boardRank is not null);
+        Assert.Equal(new Rank(0, seededTimes.Count), page.boardRank);
+        var predicted = new CachedLeaderboardResults(page, run.finishTime);
+        Assert.Equal((5, false, seededTimes.Count + 1), (predicted.NewBestRank, predicted.BeyondPage, predicted.NumEntries));
         _rig.Live.UploadReplay(run, LevelName);
         _rig.Settle();
         new BackendRuns().InvalidateLeaderboards(LevelName);
@@ -85,7 +89,7 @@ public sealed class LiveBoardTests : IDisposable
         Rank? global = null;
         Leaderboard.GetGlobalRanking(LevelName, rank => global = rank);
         _rig.StepUntil(() => global is not null);
-        Assert.Equal(new Rank(predicted.NewBestRank, seededTimes.Count + 1), global);
+        Assert.Equal(new Rank(predicted.NewBestRank, predicted.NumEntries), global);
 
         // The next opening fetches again and shows the player on the row the server ranks.
         _manager.RemovePanel(LevelPopup.PanelName);

@@ -10,6 +10,11 @@ public sealed class CachedLeaderboard(List<LeaderboardEntryData> entries, float 
 
     public readonly List<LeaderboardEntryData> entries = entries;
     public float timeAccessed = timeAccessed;
+    /// <summary>
+    /// The player's rank (0 when not on the board) and the board's size, when the rows are only the top of a longer
+    /// board (the global board's first page); none while unknown.
+    /// </summary>
+    public Rank? boardRank;
 
     /// <summary>The rows, fetched now.</summary>
     public CachedLeaderboard(List<LeaderboardEntryData> entries) : this(entries, Time.UnscaledTime) { }

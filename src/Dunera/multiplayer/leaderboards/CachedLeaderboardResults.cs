@@ -6,7 +6,8 @@ namespace Dunera.Multiplayer;
 /// Where a new time would put the player on a cached board: the board's size once the run is on it, the player's
 /// rank before, and the best rank the player holds afterwards (a slower run keeps the old best). Times compare in
 /// whole hundredths, truncated as the upload sends them, and a tie goes behind the row already there, as the server
-/// orders arrivals.
+/// orders arrivals. On the top page of a longer board (its size known from <see cref="CachedLeaderboard.boardRank"/>) a
+/// time slower than the whole page has no exact rank: <see cref="BeyondPage"/>, with the first rank past the page.
 /// </summary>
 public sealed class CachedLeaderboardResults
 {
@@ -14,6 +15,8 @@ public sealed class CachedLeaderboardResults
     /// <summary>The player's rank before the run; <see cref="int.MaxValue"/> when the player had no time on the board.</summary>
     public int OriginalRank { get; }
     public int NewBestRank { get; }
+    /// <summary>The new rank lies past the cached page; <see cref="NewBestRank"/> is the least it can be.</summary>
+    public bool BeyondPage { get; }
 
     public CachedLeaderboardResults(CachedLeaderboard cached, float time) : this(cached, time, LeaderboardOnline.Current.PlayerID) { }
 
@@ -34,11 +37,20 @@ public sealed class CachedLeaderboardResults
             othersTimed++;
             if (Hundredths(row.FinishTime) > mine) firstSlower = Math.Min(firstSlower, row.Rank);
         }
-        // Slower than every timed row: the run goes in behind them.
-        int newRank = firstSlower == int.MaxValue ? othersTimed + 1 : firstSlower;
+        bool onBoard = originalRank != int.MaxValue || HasRow(rows, playerID);
+        if (!onBoard && cached.boardRank is { rank: > 0 } known)
+        {
+            originalRank = known.rank;
+            onBoard = true;
+        }
+        int size = Math.Max(rows.Count, cached.boardRank?.total ?? 0);
+        // Slower than every timed row: the run goes in behind them, or somewhere past the page of a longer board.
+        bool past = firstSlower == int.MaxValue && size > rows.Count;
+        int newRank = firstSlower == int.MaxValue ? (past ? rows.Count + 1 : othersTimed + 1) : firstSlower;
         NewBestRank = Math.Min(newRank, originalRank);
+        BeyondPage = past && NewBestRank == newRank;
         OriginalRank = originalRank;
-        NumEntries = rows.Count + (originalRank == int.MaxValue && !HasRow(rows, playerID) ? 1 : 0);
+        NumEntries = size + (onBoard ? 0 : 1);
     }
 
     static int Hundredths(float seconds) => (int)MathF.Round(seconds * 100f);

@@ -276,11 +276,22 @@ public sealed partial class Leaderboard : Component, ILeaderboard
         {
             if (!Current(generation)) return;
             PopulateLeaderboard(rows, start, num, globalLeaderboard, globalLeaderboardEntries);
-            if (num == loadedGlobalLeaderboardEntries) cachedGlobalLeaderboards[name] = new CachedLeaderboard(rows);
+            if (num == loadedGlobalLeaderboardEntries) CacheGlobalPage(name, rows);
             loadedGlobal = true;
             if (currentTab is Tab.Global or Tab.None) loadingPanel?.SetActive(false);
         });
         loadedGlobalLeaderboardEntries += num;
+    }
+
+    /// <summary>
+    /// Keeps the first page for the race end's prediction; a full page may be the top of a longer board, so the
+    /// player's rank and the board's size are asked for too.
+    /// </summary>
+    static void CacheGlobalPage(string name, List<LeaderboardEntryData> rows)
+    {
+        var cached = new CachedLeaderboard(rows);
+        cachedGlobalLeaderboards[name] = cached;
+        if (rows.Count >= GlobalPage) Online.GetGlobalLeaderboardRankInfo(name, (rank, total) => cached.boardRank = new Rank(rank, total));
     }
 
     /// <summary>An answer counts only while the board that asked is alive, shown and not cleared since.</summary>
