@@ -3,6 +3,7 @@ using Dunera.Core.Levels;
 using Dunera.Core.Race;
 using Dunera.Engine;
 using Dunera.Replay;
+using Dunera.Replay.Ghost;
 using Dunera.Tests.Replay;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
@@ -64,6 +65,18 @@ public sealed class OnlineRaceTests : IDisposable
         Assert.Equal(("DuneRider7", 30f), (rival.name, rival.time));
         Assert.Same(row.AvatarTexture, rival.avatarPicture);
         Assert.Equal(["GhostDataLevelComplete Versus"], _rig.Screens.Shown);
+    }
+
+    [Fact]
+    public void Racing_the_players_own_stored_run_from_the_You_row_shows_Your_Ghost()
+    {
+        var run = GhostRig.Run(200, 30f);
+        run.playerName = "some-machine";
+        Game.StartFromVersusRecording(run, RaceHost.Level("Level 5"), Row(null, "You"));
+        _rig.Race.RunToStart();
+
+        Assert.Empty(Online.Downloads);
+        Assert.Equal(GhostTruck.OwnGhostName, Assert.Single(Game.ghostTrucks).NameTag!.m_text!.Value);
     }
 
     [Fact]

@@ -214,11 +214,14 @@ public sealed class Game : SceneSingleton<Game>
     {
         currentLevel = level;
         m_cognitoRacerDatas.Add(entry);
-        StartFromVersusRecording(recording, entry.CognitoID ?? "");
+        StartFromVersusRecording(recording, entry.CognitoID);
     }
 
-    /// <summary>The stored level against the downloaded run of the player <paramref name="cognitoID"/>.</summary>
-    public void StartFromVersusRecording(LevelRecording recording, string cognitoID)
+    /// <summary>
+    /// The stored level against the run of the player <paramref name="cognitoID"/>; none for the player's own
+    /// stored run, whose row ("You") has no id.
+    /// </summary>
+    public void StartFromVersusRecording(LevelRecording recording, string? cognitoID)
     {
         m_gameMode = GameMode.Versus;
         StartAgainst(recording, cognitoID);
@@ -245,7 +248,7 @@ public sealed class Game : SceneSingleton<Game>
     /// <summary>The stored multiplayer level against the downloaded run.</summary>
     public void StartFromMultiplayerRecording(LevelRecording recording, string cognitoID) => StartAgainst(recording, cognitoID);
 
-    void StartAgainst(LevelRecording recording, string cognitoID)
+    void StartAgainst(LevelRecording recording, string? cognitoID)
     {
         LoadLevel(currentLevel!);
         m_versusRecording = recording;
@@ -337,10 +340,10 @@ public sealed class Game : SceneSingleton<Game>
     }
 
     /// <summary>
-    /// The opponent description of a downloaded run: from the last row asked for with that player id, the user name
-    /// and the row's avatar picture; none without such a row.
+    /// The opponent description of a downloaded run: from the last row asked for with that player id (or without
+    /// one, the player's own "You" row), the user name and the row's avatar picture; none without such a row.
     /// </summary>
-    public RacerData? SetCognitoInfo(string cognitoID)
+    public RacerData? SetCognitoInfo(string? cognitoID)
     {
         var entry = m_cognitoRacerDatas.LastOrDefault(e => e.CognitoID == cognitoID);
         if (entry is null) return null;
