@@ -177,6 +177,7 @@ public sealed class LeaderboardTests : IDisposable
         var board = Open(Campaign(6));
         Assert.True(board.connectWithFriendsPrompt!.ActiveSelf);
         Assert.False(board.connectGlobalPrompt!.ActiveSelf);
+        Assert.Same(board.selectedButton, board.friendsButton!.Sprite);
         Assert.All(board.unconnectedPlayerEntries, row => Assert.Equal(RacerTime(run.finishTime), row.time!.Value));
         board.Connect();
         board.Global();

@@ -99,6 +99,8 @@ public sealed partial class Leaderboard : Component, ILeaderboard
         foreach (var row in unconnectedPlayerEntries) ShowLocal(row);
         if (!LoggedIn)
         {
+            // The friends tab looks chosen, as its prompt is what shows.
+            SelectTab(friends: true);
             ShowFriendsView();
             SetPrompts(friends: true, global: false);
             loadingPanel?.SetActive(false);
