@@ -219,12 +219,14 @@ public sealed class OnlineRaceTests : IDisposable
     }
 
     [Fact]
-    public void Restarting_while_the_run_downloads_or_in_watch_mode_does_nothing()
+    public void Restarting_or_pausing_while_the_run_downloads_and_restarting_in_watch_mode_do_nothing()
     {
         Game.m_gameMode = GameMode.Versus;
         Game.LoadVersusLevel(RaceHost.Level(), Row(null, "No Id"));
         Game.Restart();
         Assert.Null(Game.Truck);
+        Game.Pause();
+        Assert.Equal(1f, Time.TimeScale);
 
         Game.WatchRecording(GhostRig.Run(60, 20f), RaceHost.Level(), null);
         Game.Restart();

@@ -669,6 +669,8 @@ public sealed class Game : SceneSingleton<Game>
 
     public void Pause()
     {
+        // While a run downloads the loading screen is up and there is no race to pause yet.
+        if (m_currentLevelGenerator is null) return;
         Hold();
         PauseScreen.Show(this);
     }
