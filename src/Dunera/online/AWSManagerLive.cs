@@ -53,11 +53,15 @@ public sealed class AWSManagerLive : Component, IAWSManager
     public static AWSManagerLive Instance => Existing
         ?? Create(BackendConnection.Current ?? throw new InvalidOperationException("No backend is running"));
 
-    /// <summary>Makes the manager's scene object for <paramref name="connection"/>; calls end after <paramref name="timeout"/>.</summary>
-    public static AWSManagerLive Create(BackendConnection connection, TimeSpan? timeout = null)
+    /// <summary>
+    /// Makes the manager's scene object for <paramref name="connection"/>; calls end after <paramref name="timeout"/>.
+    /// <paramref name="clock"/> (the system's by default) signs the calls and dates the uploads.
+    /// </summary>
+    public static AWSManagerLive Create(BackendConnection connection, TimeSpan? timeout = null, TimeProvider? clock = null)
     {
         if (Existing is not null) throw new InvalidOperationException("The live backend manager exists already");
         var manager = new GameObject(ObjectName).AddComponent<AWSManagerLive>();
+        if (clock is not null) manager.Clock = clock;
         manager.Connect(connection, timeout);
         return manager;
     }
@@ -79,8 +83,8 @@ public sealed class AWSManagerLive : Component, IAWSManager
         string pool = connection.PoolId ?? CognitoIdentityPoolID;
         CognitoRegionEndpoint = LambdaRegionEndpoint = IdentityPoolId.RegionOf(pool) ?? throw new ArgumentException($"'{pool}' is not a pool id");
         _http = new HttpClient { BaseAddress = new Uri(connection.Url), Timeout = Timeout.InfiniteTimeSpan };
-        var client = new BackendClient(_http, LambdaRegionEndpoint);
-        m_cognitoCredentials = new CacheableCognitoAWSCredentials(client, pool);
+        var client = new BackendClient(_http, LambdaRegionEndpoint, Clock);
+        m_cognitoCredentials = new CacheableCognitoAWSCredentials(client, pool, Clock);
         m_cognitoCredentials.IdentityChanged += (_, id) => _newIdentities.Enqueue(id);
         m_lambdaClient = new FunctionClient(client, m_cognitoCredentials, timeout);
         Debug.Log("GetCachedIdentityId() - " + m_cognitoCredentials.GetCachedIdentityId());
@@ -308,8 +312,8 @@ public sealed class AWSManagerLive : Component, IAWSManager
         Invoke("QXR_UpdateUsername", new JsonObject { ["Username"] = username }, r => LambdaReply.Read(r));
     }
 
-    /// <summary>The clock of the upload date.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The clock of the calls' signatures and the upload date.</summary>
+    public TimeProvider Clock { get; private set; } = TimeProvider.System;
 
     public void UploadReplay(LevelRecording recording, string levelID)
     {

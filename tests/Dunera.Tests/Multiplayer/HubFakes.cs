@@ -14,6 +14,20 @@ public sealed class ManualClock(DateTimeOffset now) : TimeProvider
 }
 
 /// <summary>
+/// The wall clock running on from a chosen moment, so signatures and tokens stay fresh; <see cref="Jump"/> moves it.
+/// </summary>
+public sealed class ShiftedClock(DateTimeOffset start) : TimeProvider
+{
+    TimeSpan _shift = start - System.GetUtcNow();
+
+    public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + _shift;
+
+    public void Jump(DateTimeOffset to) => _shift = to - System.GetUtcNow();
+
+    public static ShiftedClock At(string utc) => new(DateTimeOffset.Parse(utc, global::System.Globalization.CultureInfo.InvariantCulture));
+}
+
+/// <summary>
 /// The hub's backend, the boards' online side and the help popup: the configuration it holds (or a failure) at
 /// once; each board's global rank and rows by name a frame later, as a backend answers; help that completes when the
 /// test says so.

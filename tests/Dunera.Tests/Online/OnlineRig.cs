@@ -21,13 +21,15 @@ public sealed class OnlineRig : IDisposable
     HeadlessHost _host = null!;
 
     /// <param name="seeded">The server puts the seed file's players and runs on its boards.</param>
-    public OnlineRig(TimeSpan? timeout = null, string? url = null, bool seeded = false)
+    /// <param name="clock">The wall clock of the server and of the game's client (the system's by default).</param>
+    public OnlineRig(TimeSpan? timeout = null, string? url = null, bool seeded = false, TimeProvider? clock = null)
     {
         Timeout = timeout;
+        Clock = clock ?? TimeProvider.System;
         Server = url is null ? StartServer(Path.Combine(_dir, "backend"), seeded ? SeedPath : null) : null;
         Connection = url is null ? new BackendConnection(Server!.Address, Server.PoolId) : new BackendConnection(url, null);
         _http = new HttpClient { BaseAddress = new Uri(Connection.Url) };
-        Client = new BackendClient(_http, Server?.Region ?? "us-west-2");
+        Client = new BackendClient(_http, Server?.Region ?? "us-west-2", Clock);
         StartGame();
     }
 
@@ -35,6 +37,7 @@ public sealed class OnlineRig : IDisposable
     public BackendConnection Connection { get; }
     public BackendClient Client { get; }
     public TimeSpan? Timeout { get; }
+    public TimeProvider Clock { get; }
     public HeadlessHost Host => _host;
     public AWSManagerLive Live { get; private set; } = null!;
     public List<string> Log { get; } = [];
@@ -51,6 +54,7 @@ public sealed class OnlineRig : IDisposable
         DataDirectory = folder,
         Rules = new GameRaceRules(ContentLocator.Find()),
         SeedFile = seedFile,
+        Time = Clock,
         Log = line => { lock (ServerLog) ServerLog.Add(line); },
     }).GetAwaiter().GetResult();
 
@@ -64,7 +68,7 @@ public sealed class OnlineRig : IDisposable
     {
         _host = new HeadlessHost(Path.Combine(_dir, "game"), ContentLocator.Find());
         _host.Engine.Log.LineWritten += (_, line) => { lock (Log) Log.Add(line); };
-        Live = AWSManagerLive.Create(Connection, Timeout);
+        Live = AWSManagerLive.Create(Connection, Timeout, Clock);
     }
 
     /// <summary>The game quits and starts again on the same data folder.</summary>
@@ -100,7 +104,7 @@ public sealed class OnlineRig : IDisposable
     /// <summary>A user of the stand-in social network and an access token of theirs.</summary>
     public (string Id, string Token) SocialUser(string name)
     {
-        var social = new SocialNetwork(Server!.Store, TimeProvider.System);
+        var social = new SocialNetwork(Server!.Store, Clock);
         string id = social.AddUserAsync(name, "correct horse").GetAwaiter().GetResult()!.Id;
         return (id, SocialToken(name));
     }
@@ -108,7 +112,7 @@ public sealed class OnlineRig : IDisposable
     public string SocialToken(string name) => Client.SocialSignInAsync(name, "correct horse").GetAwaiter().GetResult();
 
     public void Befriend(string a, string b) =>
-        Assert.True(new SocialNetwork(Server!.Store, TimeProvider.System).BefriendAsync(a, b).GetAwaiter().GetResult());
+        Assert.True(new SocialNetwork(Server!.Store, Clock).BefriendAsync(a, b).GetAwaiter().GetResult());
 
     bool _serverStopped;
 
