@@ -193,7 +193,7 @@ public sealed class HubOnlineTests
             RunUntil(rig, () => GameObject.FindObjectOfType<GhostDataLevelComplete>() is { IsActiveAndEnabled: true }, 20f, "the results show");
             var results = GameObject.FindObjectOfType<GhostDataLevelComplete>()!;
             // The prediction from the boards the level popup cached before the race is the server's rank.
-            Assert.Equal($"{server.Value.Rank}/", results.m_globalRank!.Value[..($"{server.Value.Rank}/".Length)]);
+            Assert.Equal($"{server.Value.Rank}/{server.Value.Total}", results.m_globalRank!.Value);
             results.OnExitButtonPressed();
             hub = OpenedHub(rig);
             Assert.Equal($"<color=#FFCC73>GLOBAL</color>   {server.Value.Rank} / {server.Value.Total}", hub.m_daily!.m_globalRank!.Value);
