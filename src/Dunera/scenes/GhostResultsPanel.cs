@@ -42,6 +42,7 @@ public static class GhostResultsPanel
         var panels = PanelArt.Instance;
         var exit = DuneraButtonTemplate.Create(buttons, "Exit", "EXIT", panels.NeutralButton, art.ExitDoor, new Vector2(-250f, 0f), ResultsPanelsBuilder.ButtonSize);
         exit.onClick += panel.OnExitButtonPressed;
+        BackOnEscape.On(exit.GetComponent<Button>()!);
         var replay = DuneraButtonTemplate.Create(buttons, "Replay", "REPLAY", panels.ConfirmButton, art.ReplayArrow, new Vector2(250f, 0f), ResultsPanelsBuilder.ButtonSize);
         replay.onClick += panel.OnReplayButtonPressed;
         panel.m_replayButton = replay.GameObject;

@@ -36,4 +36,26 @@ public sealed class ResultsTapTests : IDisposable
         // NEXT on a lost campaign race goes back to the map in the menu scene.
         Assert.True(_race.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameFlow.MenuScene, 5f), "the tap on NEXT was not taken");
     }
+
+    [Theory]
+    [InlineData("won", GameFlow.CampaignPanel)]
+    [InlineData("lost", GameFlow.CampaignPanel)]
+    [InlineData("multiplayer", GameFlow.MultiplayerPanel)]
+    public void Escape_on_a_results_screen_takes_its_way_out(string screen, string arrivesAt)
+    {
+        _race.Game.complete = true;
+        GameObject.Find(GameUI.ObjectName)!.SetActive(false);
+        var race = ResultsFixtures.Race("Levels/Campaign/Level 2", MedalType.None, screen == "lost" ? 3 : 0);
+        if (screen == "won") CampaignLevelComplete.Show(race);
+        else if (screen == "lost") CampaignLevelFail.Show(race);
+        else Dunera.Multiplayer.GhostDataLevelComplete.Show(race, GameMode.Multiplayer);
+        _race.Host.Step(3);
+
+        _input.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
+        _race.Host.Step();
+        _input.Release(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.True(_race.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameFlow.MenuScene && !SceneManager.IsLoading, 5f), "Escape did not leave the results");
+        _race.Host.Step(2);
+        Assert.Equal(arrivesAt, Dunera.UI.Panels.PanelManager.Instance!.current);
+    }
 }

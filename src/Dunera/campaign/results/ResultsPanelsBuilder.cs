@@ -277,5 +277,7 @@ public static class ResultsPanelsBuilder
         garage = DuneraButtonTemplate.Create(row, "Garage", "GARAGE", panels.NeutralButton, art.Wrench, new Vector2(-450f, 0f), ButtonSize);
         replay = DuneraButtonTemplate.Create(row, "Replay", "REPLAY", panels.NeutralButton, art.ReplayArrow, new Vector2(0f, 0f), ButtonSize);
         next = DuneraButtonTemplate.Create(row, "Next", "NEXT", panels.ConfirmButton, art.NextArrow, new Vector2(450f, 0f), ButtonSize);
+        // Escape takes the way on: the map, or the hub after a multiplayer race.
+        BackOnEscape.On(next.GetComponent<Button>()!);
     }
 }

@@ -11,7 +11,8 @@ namespace Dunera.Core.Controls;
 
 /// <summary>
 /// Keys of the race scene: Escape pauses and resumes (as the pause button does), leaves watch mode, or, in a pre-run,
-/// which has no pause panel, holds the race and asks whether to quit the game; the restart key (R unless remapped) restarts the race in place until it has ended.
+/// which has no pause panel, holds the race and asks whether to quit the game, or, on a results screen, takes its way
+/// out (the map, or the hub after a multiplayer race); the restart key (R unless remapped) restarts the race in place until it has ended.
 /// </summary>
 public sealed class RaceKeys : Component
 {
@@ -27,6 +28,7 @@ public sealed class RaceKeys : Component
             else if (CanPause) game.ui?.Controls?.Pause();
             else if (game.GameMode == GameMode.Watch) game.ExitWatch();
             else if (game.GameMode == GameMode.PreRun && !game.complete) AskToQuit(game);
+            else if (game.complete && PanelManager.Instance is { } manager) BackOnEscape.PressOnTopmost(manager);
         }
         else if (KeyBindings.Pressed(RaceAction.Restart) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)
             GameFlow.RestartLevel();
