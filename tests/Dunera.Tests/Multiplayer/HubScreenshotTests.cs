@@ -66,8 +66,11 @@ public sealed class HubScreenshotTests
         }
     });
 
-    [Fact]
-    public void The_ended_period_view_shows_the_badge_the_final_ranks_and_the_board() => GraphicsThread.WithGame(1280, 720, game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_ended_period_view_shows_the_badge_the_final_ranks_and_the_board(int width, int height) => GraphicsThread.WithGame(width, height, game =>
     {
         var hub = new FakeHub { Config = FakeHub.Periods("Daily 2019-04-30", "Weekly 2019-04-29", "Monthly 2019-04") };
         hub.Ranks["Daily 2019-04-29"] = (new Rank(42, 1870), new Rank(2, 6));
@@ -92,7 +95,7 @@ public sealed class HubScreenshotTests
             game.Headless.RunFor(8f);
             for (int i = 0; i < 10; i++) game.Host.StepFrame();
             var frame = game.Render();
-            PngFile.Save(frame, OffscreenGame.ScreenshotPath("multiplayer-hub-ended.png"));
+            PngFile.Save(frame, OffscreenGame.ScreenshotPath($"multiplayer-hub-ended-{width}x{height}.png"));
 
             var view = Hub.m_milestoneExpired!;
             Assert.True(view.GameObject.ActiveSelf);
