@@ -11,7 +11,7 @@ public sealed class Engine : IDisposable
 
     public Engine(EngineOptions options)
     {
-        if (s_current is not null) throw new InvalidOperationException("An engine is already running on this thread");
+        if (Live is not null) throw new InvalidOperationException("An engine is already running on this thread");
         // A data folder that cannot be made fails the start before this engine becomes the thread's.
         Directory.CreateDirectory(options.DataDirectory);
         s_current = this;
@@ -31,8 +31,23 @@ public sealed class Engine : IDisposable
         _lastClock = Clock.Now;
     }
 
-    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running on this thread");
-    public static Engine? TryCurrent => s_current;
+    public static Engine Current => Live ?? throw new InvalidOperationException("No engine is running on this thread");
+    public static Engine? TryCurrent => Live;
+
+    /// <summary>
+    /// The thread's engine unless it was disposed meanwhile: a test's clean-up may dispose it from another thread,
+    /// which cannot clear this thread's reference, so a disposed one is dropped here.
+    /// </summary>
+    static Engine? Live
+    {
+        get
+        {
+            if (s_current is { _disposed: true }) s_current = null;
+            return s_current;
+        }
+    }
+
+    bool _disposed;
 
     public EngineOptions Options { get; }
     public string DataDirectory => Options.DataDirectory;
@@ -166,6 +181,7 @@ public sealed class Engine : IDisposable
         finally
         {
             Log.Dispose();
+            _disposed = true;
             s_current = previous == this ? null : previous;
         }
     }

@@ -27,4 +27,31 @@ public class EngineDisposeTests
         Assert.Same(other.Engine, probe!.Seen);
         Assert.Same(own.Engine, Engine.Current);
     }
+
+    [Fact]
+    public void A_thread_whose_engine_was_disposed_elsewhere_has_none_and_can_start_another()
+    {
+        TestHost? first = null;
+        Engine? seenAfter = null;
+        TestHost? second = null;
+        Exception? failed = null;
+        using var disposed = new ManualResetEventSlim();
+        var starter = new Thread(() =>
+        {
+            first = new TestHost();
+            disposed.Wait();
+            seenAfter = Engine.TryCurrent;
+            try { second = new TestHost(); }
+            catch (InvalidOperationException e) { failed = e; }
+        });
+        starter.Start();
+        while (first is null) Thread.Sleep(1);
+        first.Dispose();
+        disposed.Set();
+        starter.Join();
+
+        Assert.Null(failed);
+        Assert.Null(seenAfter);
+        second!.Dispose();
+    }
 }
