@@ -148,7 +148,11 @@ public sealed class HubOnlineTests
     [Fact]
     public void From_the_hub_a_new_player_races_the_daily_alone_is_ranked_by_the_server_and_then_races_his_own_run()
     {
-        using var rig = new OnlineRig(seeded: true);
+        // A day whose daily board's first page holds every seeded run, so the predicted rank is exact wherever the bot ends.
+        var clock = ShiftedClock.At("2027-01-03T18:00:00Z");
+        using var rig = new OnlineRig(seeded: true, clock: clock);
+        var systemClock = CachedMilestones.Clock;
+        CachedMilestones.Clock = clock;
         CachedMilestones.Cache.Clear();
         try
         {
@@ -206,6 +210,7 @@ public sealed class HubOnlineTests
         finally
         {
             CachedMilestones.Cache.Clear();
+            CachedMilestones.Clock = systemClock;
         }
     }
 }
