@@ -16,13 +16,14 @@ public sealed class TitleArt
 
     public Texture Backdrop { get; } = MenuPicture.Load("Menu/TitleBackdrop", TextureWrap.Clamp);
 
-    /// <summary>The backdrop stretched over the parent.</summary>
+    /// <summary>The backdrop over the whole parent, in its own proportions.</summary>
     public static RawImage BuildBackdrop(RectTransform parent)
     {
         var backdrop = RectTransform.Create("Backdrop", parent);
         backdrop.StretchToParent();
         var image = backdrop.AddComponent<RawImage>();
         image.Texture = Instance.Backdrop;
+        image.Cover = true;
         image.RaycastTarget = false;
         return image;
     }

@@ -56,6 +56,26 @@ public sealed class CanvasDrawingTests
         Assert.Equal(200f, r.Width, 3);
     }
 
+    [Theory]
+    // A 200 × 100 picture: a square keeps its middle half across, a 4:1 strip its middle half down, 2:1 all of it.
+    [InlineData(300f, 300f, 0.25f, 0f, 0.75f, 1f)]
+    [InlineData(800f, 200f, 0f, 0.25f, 1f, 0.75f)]
+    [InlineData(600f, 300f, 0f, 0f, 1f, 1f)]
+    public void CoveringRawImageKeepsThePicturesProportions(float width, float height, float u0, float v0, float u1, float v1)
+    {
+        using var ui = new UiTestHost(1280, 720);
+        var image = UiTestHost.Element(ui.Root, "Backdrop", new Vector2(width, height)).AddComponent<RawImage>();
+        image.Texture = new Texture(200, 100, "Wide");
+        image.Cover = true;
+
+        var uvs = Assert.Single(ui.Draw().Quads).Uvs;
+        CanvasLayoutTests.AssertClose(new Vector2(u0, v0), uvs.TopLeft);
+        CanvasLayoutTests.AssertClose(new Vector2(u1, v1), uvs.BottomRight);
+
+        image.Cover = false;
+        Assert.Equal(Quad.FullUv, Assert.Single(ui.Draw().Quads).Uvs);
+    }
+
     [Fact]
     public void CanvasGroupAlphaMultipliesDescendantsOnly()
     {

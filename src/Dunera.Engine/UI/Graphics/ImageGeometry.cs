@@ -14,6 +14,23 @@ internal static class ImageGeometry
         return new RectangleF(r.X / (float)t.Width, r.Y / (float)t.Height, r.Width / (float)t.Width, r.Height / (float)t.Height);
     }
 
+    /// <summary>
+    /// The middle part of <paramref name="uv"/> with the rectangle's proportions, for a texture of the given size: the
+    /// picture covers the rectangle without stretching.
+    /// </summary>
+    public static RectangleF Cover(Rect rect, RectangleF uv, float textureWidth, float textureHeight)
+    {
+        float pictureAspect = uv.Width * textureWidth / (uv.Height * textureHeight), rectAspect = rect.Width / rect.Height;
+        if (!(pictureAspect > 0f) || !(rectAspect > 0f) || !float.IsFinite(pictureAspect) || !float.IsFinite(rectAspect)) return uv;
+        if (rectAspect > pictureAspect)
+        {
+            float height = uv.Height * pictureAspect / rectAspect;
+            return new RectangleF(uv.X, uv.Y + (uv.Height - height) / 2f, uv.Width, height);
+        }
+        float width = uv.Width * rectAspect / pictureAspect;
+        return new RectangleF(uv.X + (uv.Width - width) / 2f, uv.Y, width, uv.Height);
+    }
+
     /// <summary>Texture coordinates of a local point, mapping the rectangle linearly onto the UV rectangle.</summary>
     public static Vector2 UvAt(Rect rect, RectangleF uv, Vector2 p) =>
         new(uv.X + uv.Width * (p.X - rect.X) / rect.Width, uv.Y + uv.Height * (1f - (p.Y - rect.Y) / rect.Height));

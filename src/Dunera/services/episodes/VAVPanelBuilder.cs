@@ -19,8 +19,12 @@ public static class VAVPanelBuilder
         PanelWidgets.Veil(root, PanelStyle.Night);
 
         var left = RectTransform.Create("Left Side", root);
-        var backdrop = UiPicture.Create(left, "Backdrop", Resources.Load<Sprite>(TitleShot.Backdrop), Vector2.Zero, Vector2.Zero);
-        backdrop.RectTransform.StretchToParent();
+        var backdropRect = RectTransform.Create("Backdrop", left);
+        backdropRect.StretchToParent();
+        var backdrop = backdropRect.AddComponent<RawImage>();
+        backdrop.Texture = Resources.Load<Sprite>(TitleShot.Backdrop)?.Texture;
+        backdrop.Cover = true;
+        backdrop.RaycastTarget = false;
         backdrop.Color = new Color(0.55f, 0.55f, 0.6f);
         var header = UiLabel.Create(left, "Header", "MAKING THE GAME", new Vector2(0f, 220f), 600f, 76f, PanelStyle.Ink);
         header.Font = PanelStyle.BoldFont;

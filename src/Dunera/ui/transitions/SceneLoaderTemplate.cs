@@ -34,6 +34,7 @@ public static class SceneLoaderTemplate
         picture.StretchToParent();
         var backdropPicture = picture.AddComponent<RawImage>();
         backdropPicture.Texture = MenuPicture.Load(BackdropPath, TextureWrap.Clamp);
+        backdropPicture.Cover = true;
         backdropPicture.RaycastTarget = false;
         UiLabel.Create(canvas.RectTransform, "Title", "DUNERA", new Vector2(0f, 300f), 1800f, 160f, Color.White).Font = PanelStyle.BoldFont;
 
