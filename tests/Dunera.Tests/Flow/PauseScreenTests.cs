@@ -193,7 +193,7 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void RRestartsInPlaceButNotWhilePaused()
+    public void RRestartsInPlaceAndOnThePauseCardAsItsRestartButton()
     {
         _rig.Host.RunFor(2f);
         _rig.Tap(Keys.R);
@@ -203,9 +203,19 @@ public sealed class PauseScreenTests : IDisposable
         _rig.Race.RunToStart();
         _rig.Host.RunFor(1f);
         _game.Pause();
+        Pause.Map();
         float timer = _game.timer;
         _rig.Tap(Keys.R);
+        // Not behind the question whether to leave.
         Assert.Equal(timer, _game.timer);
+        Assert.Same(_game, Game.Instance);
+
+        _rig.Tap(Keys.Escape);
+        Assert.True(Pause.IsShown);
+        _rig.Tap(Keys.R);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(_rig.Host.RunUntil(() => Game.Instance is { } fresh && fresh != _game, 3f));
+        Assert.Equal(_game.CurrentLevel!.LevelName, Game.Instance!.CurrentLevel!.LevelName);
     }
 
     [Fact]

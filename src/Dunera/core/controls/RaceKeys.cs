@@ -12,7 +12,8 @@ namespace Dunera.Core.Controls;
 /// <summary>
 /// Keys of the race scene: Escape pauses and resumes (as the pause button does), leaves watch mode, or, in a pre-run,
 /// which has no pause panel, holds the race and asks whether to quit the game, or, on a results screen, takes its way
-/// out (the map, or the hub after a multiplayer race); the restart key (R unless remapped) restarts the race in place until it has ended.
+/// out (the map, or the hub after a multiplayer race); the restart key (R unless remapped) restarts the race in place
+/// until it has ended, or on the pause card races again as its RESTART does.
 /// </summary>
 public sealed class RaceKeys : Component
 {
@@ -30,8 +31,12 @@ public sealed class RaceKeys : Component
             else if (game.GameMode == GameMode.PreRun && !game.complete) AskToQuit(game);
             else if (game.complete && PanelManager.Instance is { } manager) BackOnEscape.PressOnTopmost(manager);
         }
-        else if (KeyBindings.Pressed(RaceAction.Restart) && !game.complete && game.currentLevel is not null && PauseScreen.Find() is not { IsShown: true } && ShownQuestion is null)
-            GameFlow.RestartLevel();
+        else if (KeyBindings.Pressed(RaceAction.Restart) && !game.complete && game.currentLevel is not null && ShownQuestion is null)
+        {
+            // On the pause card the key is the card's RESTART, as its key hints say.
+            if (PauseScreen.Find() is { IsShown: true } pause) pause.Replay();
+            else GameFlow.RestartLevel();
+        }
     }
 
     static YesNoPanel? ShownQuestion =>
