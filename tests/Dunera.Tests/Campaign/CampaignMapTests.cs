@@ -258,6 +258,7 @@ public class CampaignMapTests
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(1680, 720)]
+    [InlineData(2560, 1080)]
     public void TheTopBarFitsWithoutOverlapsAndTheMapReachesTheFootOfTheScreen(int width, int height)
     {
         using var rig = new MapRig(save => Reached(save, 2), width, height);
@@ -279,8 +280,13 @@ public class CampaignMapTests
         }
         var content = rig.Panel.Transform.Find("Map")!.Find("Content")!;
         Assert.True(Screen(content).Bottom >= height - 0.5f, $"the map ends at {Screen(content).Bottom} of {height}");
-        // The region signs draw after (over) the drifting clouds.
+        // The region signs draw after (over) the drifting clouds, under the top bar, never behind it.
         Assert.True(rig.Panel.Transform.Find("Region Signs")!.SiblingIndex > rig.Panel.Transform.Find("Clouds")!.SiblingIndex);
+        float barBottom = Screen(bar).Bottom;
+        var signs = rig.Panel.Transform.Find("Region Signs")!.Find("Regions")!.Children.ToList();
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+            Assert.True(Screen(sign).Y >= barBottom && Screen(sign).Bottom <= height, $"{sign.GameObject.Name} at {Screen(sign)} is not between the bar's foot {barBottom} and {height}");
     }
 
     public enum FollowUp { None, GameEnd, Garage, NotFirst }

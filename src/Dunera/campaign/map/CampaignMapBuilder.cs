@@ -19,6 +19,7 @@ public static class CampaignMapBuilder
 {
     const float BarHeight = 150f;
     const float BarWidth = 1920f;
+    const float SignY = 300f, SignHeight = 110f;
     static readonly Vector2 s_buttonSize = new(240f, 96f);
     static readonly Vector2 s_garagePosition = new(-730f, -72f);
     static readonly Color s_trackEdge = new(0.3f, 0.18f, 0.08f, 0.35f);
@@ -63,7 +64,11 @@ public static class CampaignMapBuilder
         signs.Pivot = content.Pivot;
         signs.SizeDelta = content.SizeDelta;
         signs.AnchoredPosition = content.AnchoredPosition;
-        signs.AddComponent<ScrollFollower>().target = content;
+        var follower = signs.AddComponent<ScrollFollower>();
+        follower.target = content;
+        // A wide screen cuts off the map's top: the signs then drop to stay under the top bar.
+        follower.ceilingHeight = MapLayout.Height / 2f + SignY + SignHeight / 2f;
+        follower.ceilingBelowTop = BarHeight + 40f + 12f;
         RegionSigns(Layer(signs, "Regions"), levels);
 
         var panel = root.AddComponent<CampaignPanel>();
@@ -194,8 +199,8 @@ public static class CampaignMapBuilder
             if (environment == previous) continue;
             previous = environment;
             float x = i == 0 ? MapLayout.FirstX - 420f : (MapLayout.Marker(i - 1).X + MapLayout.Marker(i).X) / 2f;
-            var sign = Position(layer, $"Region {environment}", new Vector2(x, 300f));
-            sign.SizeDelta = new Vector2(440f, 110f);
+            var sign = Position(layer, $"Region {environment}", new Vector2(x, SignY));
+            sign.SizeDelta = new Vector2(440f, SignHeight);
             var board = sign.AddComponent<Image>();
             board.Sprite = MapArt.Instance.Sign;
             board.Type = ImageType.Sliced;

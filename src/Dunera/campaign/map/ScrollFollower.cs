@@ -7,11 +7,18 @@ namespace Dunera.Campaign.Map;
 public sealed class ScrollFollower : Component
 {
     public RectTransform? target;
+    /// <summary>A height in the layer, from its foot, that never rises closer than <see cref="ceilingBelowTop"/> to the parent's top: the layer drops instead.</summary>
+    public float? ceilingHeight;
+    public float ceilingBelowTop;
     RectTransform? _own;
 
     protected override void LateUpdate()
     {
         _own ??= GetComponent<RectTransform>();
-        if (_own is not null && target is not null) _own.AnchoredPosition = target.AnchoredPosition;
+        if (_own is null || target is null) return;
+        var position = target.AnchoredPosition;
+        if (ceilingHeight is { } height && _own.ParentRectTransform is { } parent)
+            position.Y = MathF.Min(position.Y, parent.Rect.Height - ceilingBelowTop - height);
+        _own.AnchoredPosition = position;
     }
 }
