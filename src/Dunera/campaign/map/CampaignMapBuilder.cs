@@ -284,7 +284,7 @@ public static class CampaignMapBuilder
         var group = RectTransform.Create(name, parent);
         group.AnchorMin = group.AnchorMax = group.Pivot = corner;
         group.SizeDelta = new Vector2(BarWidth / 2f, BarHeight + 40f);
-        group.AddComponent<FitToWidth>().width = BarWidth;
+        group.AddComponent<FitInParent>().width = BarWidth;
         return group;
     }
 

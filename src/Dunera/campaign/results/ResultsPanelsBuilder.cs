@@ -17,6 +17,8 @@ public static class ResultsPanelsBuilder
 {
     public const int RowCount = 4;
     static readonly Vector2 CardSize = new(1560f, 920f);
+    /// <summary>From the card's foot to the top of the ribbon and the medal over it, with a margin.</summary>
+    const float FrameHeight = 1040f;
     public static readonly Vector2 ButtonSize = new(400f, 128f);
 
     /// <summary>The campaign results panels of the race scene.</summary>
@@ -139,12 +141,20 @@ public static class ResultsPanelsBuilder
         return root.GameObject;
     }
 
-    /// <summary>A results screen's root: a veil over the race and the card the results sit on.</summary>
+    /// <summary>
+    /// A results screen's root: a veil over the race and the card the results sit on, in a frame that shrinks the card
+    /// with its ribbon and medal onto a low screen (21:9).
+    /// </summary>
     public static RectTransform ResultsScreen(RectTransform parent, string name, out RectTransform card, Vector2? size = null)
     {
         var root = PanelWidgets.Root(parent, name);
         PanelWidgets.Veil(root, PanelStyle.Veil);
-        card = PanelWidgets.Card(root, size ?? CardSize, new Vector2(0f, -40f));
+        var cardSize = size ?? CardSize;
+        var frame = RectTransform.Create("Frame", root);
+        frame.StretchToParent();
+        var fit = frame.AddComponent<FitInParent>();
+        (fit.width, fit.height) = (cardSize.X + 80f, FrameHeight);
+        card = PanelWidgets.Card(frame, cardSize, new Vector2(0f, -40f));
         return root;
     }
 

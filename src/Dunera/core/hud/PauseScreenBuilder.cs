@@ -21,6 +21,9 @@ public static class PauseScreenBuilder
         PanelWidgets.Veil(root, PanelStyle.Veil);
         var elements = RectTransform.Create("Pause Elements", root);
         elements.StretchToParent();
+        // From the card's top to the key hints' plate: shrunk onto a low screen (21:9).
+        var fit = elements.AddComponent<FitInParent>();
+        (fit.width, fit.height) = (1300f, 1020f);
         pause.m_pauseElements = elements.GameObject;
 
         var card = PanelWidgets.Card(elements, new Vector2(1180f, 720f));
