@@ -124,6 +124,8 @@ public static class OwlSceneBuilder
         if (popup.GetComponent<Image>() is { } shade) shade.Color = Color.White.WithAlpha(0.6f);
         // Held to the screen's corners, so the stage fits every shape of screen from 4:3 to 21:9.
         Move(popup, "Header", new Vector2(0.5f, 1f), new Vector2(150f, -240f));
+        // Off the middle, the names reach further right than a 4:3 screen: the header shrinks there.
+        if (popup.Transform.Find("Header") is { } header) header.GameObject.AddComponent<FitInParent>().width = 1800f;
         Move(popup, "Portrait", BottomLeft, new Vector2(420f, 540f));
         Move(popup, "TextBoxAnchor", BottomLeft, new Vector2(StageBoxX, 220f));
         if (scene.characterPopup?.TextBoxRectTransform is { } box)

@@ -29,5 +29,14 @@ public sealed class OwlSceneFitTests : IDisposable
             var r = rect.ScreenRect;
             Assert.True(r.X >= -1f && r.Right <= width + 1f && r.Y >= -1f && r.Bottom <= height + 1f, $"{rect.Name} at {r} on {width}x{height}");
         }
+        // The speaker's names overflow their boxes: their ink has to stay on the screen.
+        _rig.Host.Step(90);
+        foreach (var name in new[] { popup.m_firstName!, popup.m_lastName! })
+        {
+            Assert.NotEqual("", name.Value);
+            var r = name.RectTransform.ScreenRect;
+            float ink = name.GetLayout(name.RectTransform.Canvas!.ScaleFactor).Size.X, middle = r.X + r.Width / 2f;
+            Assert.True(middle - ink / 2f >= -1f && middle + ink / 2f <= width + 1f, $"'{name.Value}' {ink} px wide about {middle} on {width}x{height}");
+        }
     }
 }
