@@ -65,7 +65,8 @@ public static class RaceDrawBenchmark
         // Timed from here: the frame that measured the fill does work (and allocates) that no race frame does.
         var timings = new FrameTimings();
         headless.Engine.Timings = timings;
-        var windows = new Spread();
+        // Sized up front: the loop's own bookkeeping would count as the frames' allocation.
+        var windows = new Spread(frames / WindowFrames + 1);
         double processCpu = CpuClock.ProcessSeconds(), threadCpu = CpuClock.ThreadSeconds();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();

@@ -5,7 +5,12 @@ namespace Dunera.Bench;
 /// <summary>Repeated measurements of one figure, shown as min / median / max.</summary>
 public sealed class Spread
 {
-    readonly List<double> _values = new();
+    readonly List<double> _values;
+
+    public Spread() => _values = new();
+
+    /// <summary>Room for <paramref name="capacity"/> values, so that adding them allocates nothing (inside a timed loop).</summary>
+    public Spread(int capacity) => _values = new(capacity);
 
     public void Add(double value)
     {

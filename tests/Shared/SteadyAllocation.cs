@@ -18,4 +18,17 @@ public static class SteadyAllocation
         }
         return least;
     }
+
+    /// <summary>The bytes each of a few windows of the loop allocated, for a loop that must allocate in none.</summary>
+    public static long[] Each(Action window, int windows)
+    {
+        var bytes = new long[windows];
+        for (int i = 0; i < windows; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            window();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
 }

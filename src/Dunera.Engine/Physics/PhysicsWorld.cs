@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        ContactPool.Fill(_world.ContactManager, ContactPool.Spares);
         _contacts = new ContactRecorder(_world.ContactManager);
         _raycasts = new RaycastQuery(_world);
     }

@@ -161,6 +161,7 @@ public static class GameScene
         label.Color = Color.White;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        label.Glyphs = HudBuilder.Digits + "'";
         return label;
     }
 }

@@ -48,7 +48,7 @@ public sealed class DrawnRaceAllocationTests
         for (int frame = 0; frame < 4 * 60; frame++) Frame(frame);
         float startX = truck.rigidBody.Position.X;
 
-        long least = SteadyAllocation.Least(() =>
+        long[] windows = SteadyAllocation.Each(() =>
         {
             for (int frame = 0; frame < 90; frame++) Frame(frame);
         }, windows: 4);
@@ -56,6 +56,6 @@ public sealed class DrawnRaceAllocationTests
         Assert.False(race.complete, "the race ended while measuring");
         Assert.True(truck.rigidBody.Position.X - startX > 30f, $"the truck moved {truck.rigidBody.Position.X - startX} only");
         if (shiftEvery > 0) Assert.True(knobMoves > shifts, $"{shifts} shifts moved the knob in {knobMoves} frames");
-        Assert.Equal(0L, least);
+        Assert.Equal(new long[4], windows);
     });
 }

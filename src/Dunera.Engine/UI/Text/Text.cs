@@ -36,6 +36,21 @@ public sealed class Text : Graphic
     public bool RichText { get; set; } = true;
     public bool BestFit { get; set; }
     public float MinFontSize { get; set; } = 10f;
+    /// <summary>
+    /// Characters the text's later values may hold (a counter's digits): each face the text is laid out in
+    /// measures them, every one after every other, at once, so that a new value never meets a character or a
+    /// pair of neighbours for the first time (the face keeps what it learns of each, and learning allocates).
+    /// </summary>
+    public string? Glyphs
+    {
+        get => _glyphs;
+        set
+        {
+            _glyphs = value;
+            _glyphPairs = string.IsNullOrEmpty(value) ? null : string.Concat(value.SelectMany(a => value.Select(b => $"{a}{b}")));
+        }
+    }
+    string? _glyphs, _glyphPairs;
 
     /// <summary>The font size of the last layout (below <see cref="FontSize"/> when best fit shrank it).</summary>
     public float UsedFontSize { get; private set; }
@@ -68,6 +83,7 @@ public sealed class Text : Graphic
         _layout = TextLayout.Build(spans, settings);
         UsedFontSize = FontSize;
         if (BestFit && !_layout.Fits) (_layout, UsedFontSize) = ShrinkToFit(spans, settings);
+        if (_glyphPairs is not null) Font.Get(UsedFontSize * pixelsPerUnit, false).MeasureString(_glyphPairs);
         _key = key;
         return _layout;
     }

@@ -17,6 +17,8 @@ public static class HudBuilder
     public static readonly Vector2 StartLightsAnchor = new(0.5f, 0.72f);
 
     const int ButtonSize = 190;
+    /// <summary>What the HUD's counters are written with: made ready with their first layout (<see cref="Text.Glyphs"/>).</summary>
+    internal const string Digits = "0123456789";
 
     public static void Build(GameUI ui, RectTransform canvas)
     {
@@ -50,6 +52,7 @@ public static class HudBuilder
             Bold(Label("Header", rect, new Vector2(0f, 34f), new Vector2(480f, 64f), 60f, TextAnchor.MiddleCenter)).Value = "BIG AIR";
             popup.text = Bold(Label("Time", rect, new Vector2(0f, -30f), new Vector2(480f, 64f), 58f, TextAnchor.MiddleCenter));
             popup.text.Color = new Color(1f, 0.87f, 0.3f);
+            popup.text.Glyphs = Digits + ".s";
             return popup.GameObject;
         });
     }
@@ -124,6 +127,8 @@ public static class HudBuilder
         ui.m_placeMedal = Picture("Medal", place, ui.m_placeMedals[0], new Vector2(-85f, 0f), new Vector2(96f, 96f));
         ui.m_placeTextNumber = Label("Number", place, new Vector2(30f, -4f), new Vector2(100f, 110f), 96f, TextAnchor.MiddleRight);
         ui.m_placeTextSuffix = Label("Suffix", place, new Vector2(110f, 18f), new Vector2(70f, 60f), 44f, TextAnchor.MiddleLeft);
+        ui.m_placeTextNumber.Glyphs = Digits;
+        ui.m_placeTextSuffix.Glyphs = "STNDRH";
     }
 
     static void BuildFinishSlots(GameUI ui, RectTransform canvas)
@@ -185,9 +190,11 @@ public static class HudBuilder
         Picture("Hub", root, HudArt.Hub(), centre, new Vector2(48f, 48f));
 
         dial.m_speedText = Label("Speed", root, centre + new Vector2(0f, 100f), new Vector2(200f, 80f), 68f, TextAnchor.MiddleCenter);
+        dial.m_speedText.Glyphs = Digits;
         dial.mphContainer = Label("MPH", root, centre + new Vector2(0f, 52f), new Vector2(120f, 40f), 26f, TextAnchor.MiddleCenter).GameObject;
         dial.mphContainer.GetComponent<Text>()!.Value = "MPH";
         dial.m_gearText = Label("Gear", root, centre + new Vector2(0f, 150f), new Vector2(80f, 40f), 30f, TextAnchor.MiddleCenter);
+        dial.m_gearText.Glyphs = "LOHI";
 
         var alert = Node("Shift Alert", root, new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(300f, 60f));
         var alertBg = alert.AddComponent<Image>();
@@ -274,6 +281,7 @@ public static class HudBuilder
         badgeImage.Sprite = HudArt.Panel("CanBadge", 60, 44, new Color(0.07f, 0.08f, 0.1f, 0.95f));
         badgeImage.RaycastTarget = false;
         can.number = Label("Number", badge, Vector2.Zero, new Vector2(60f, 44f), 30f, TextAnchor.MiddleCenter);
+        can.number.Glyphs = Digits + ",";
         return rect.GameObject;
     }
 
