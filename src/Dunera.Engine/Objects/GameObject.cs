@@ -226,7 +226,7 @@ public sealed class GameObject
         // Only a component that woke up hears it is going away.
         if (c.Awoken) c.OnDestroy();
         c.IsDestroyed = true;
-        _components.Remove(c);
+        ObjectRegistry.RemoveReference(_components, c);
     }
 
     public static GameObject? Find(string name) => Engine.Current.Objects.Find(name);

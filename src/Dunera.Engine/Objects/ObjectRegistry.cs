@@ -10,7 +10,8 @@ public sealed class ObjectRegistry
     readonly HashSet<Component> _listed = new(ReferenceEqualityComparer.Instance);
     List<Component> _startQueue = new();
     List<Component> _startRunning = new();
-    readonly List<object> _destroyQueue = new();
+    // Sized up front, as the scratch lists below: the first destroy in a race would grow it.
+    readonly List<object> _destroyQueue = new(64);
 
     /// <summary>Scratch copies of the children and components of the objects being torn down, innermost last.</summary>
     internal List<GameObject> DestroyingChildren { get; } = new(64);
@@ -23,7 +24,21 @@ public sealed class ObjectRegistry
 
     internal void Add(GameObject obj) => _objects.Add(obj);
 
-    internal void Remove(GameObject obj) => _objects.Remove(obj);
+    internal void Remove(GameObject obj) => RemoveReference(_objects, obj);
+
+    /// <summary>
+    /// Removes the item by reference. <see cref="List{T}.Remove"/> would do the same, but makes the type's default
+    /// comparer the first time, which allocates (the first destroy of a process in the middle of a race).
+    /// </summary>
+    internal static void RemoveReference<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+    }
 
     /// <summary>A component that just became enabled joins the loop and, if new, starts on the next tick.</summary>
     internal void Register(Component c)
