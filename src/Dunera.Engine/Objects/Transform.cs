@@ -53,7 +53,7 @@ public sealed class Transform
         float worldRot = Rotation;
         Vector3 worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
-        _parent?._children.Remove(this);
+        if (_parent is not null) ObjectRegistry.RemoveReference(_parent._children, this);
         _parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
