@@ -17,8 +17,8 @@ namespace Dunera.Campaign.Popup;
 public sealed class LevelPopup : Panel
 {
     public const string PanelName = "LevelPopup";
-    /// <summary>Narrower than this (in canvas units) the popup body shrinks to fit.</summary>
-    public const float FullWidth = 1720f;
+    /// <summary>Narrower or lower than these (in canvas units) the popup body shrinks to fit: the card with its ribbon and a margin.</summary>
+    public const float FullWidth = 1720f, FullHeight = 1010f;
 
     public RectTransform? popup;
     public Text? levelName;
@@ -64,8 +64,8 @@ public sealed class LevelPopup : Panel
     protected override void Start()
     {
         if (popup is null || GetComponent<RectTransform>() is not { } own) return;
-        float width = own.Rect.Width;
-        if (width < FullWidth) popup.Transform.LocalScale *= new Vector3(width / FullWidth, width / FullWidth, 1f);
+        float scale = MathF.Min(own.Rect.Width / FullWidth, own.Rect.Height / FullHeight);
+        if (scale < 1f) popup.Transform.LocalScale *= new Vector3(scale, scale, 1f);
     }
 
     /// <summary>The race button: the current boss level first meets its boss, any other level starts at once.</summary>
