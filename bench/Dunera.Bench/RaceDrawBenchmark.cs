@@ -68,8 +68,9 @@ public static class RaceDrawBenchmark
         // Sized up front: the loop's own bookkeeping would count as the frames' allocation.
         var windows = new Spread(frames / WindowFrames + 1);
         double processCpu = CpuClock.ProcessSeconds(), threadCpu = CpuClock.ThreadSeconds();
+        var wall = new Stopwatch();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var wall = Stopwatch.StartNew();
+        wall.Start();
         double windowStart = 0;
         int allocatingFrames = 0;
         for (int i = 0; i < frames && !game.complete; i++)
