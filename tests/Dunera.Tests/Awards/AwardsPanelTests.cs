@@ -7,6 +7,7 @@ using Dunera.Scenes;
 using Dunera.Tests.Support;
 using Dunera.Tests.UI;
 using Dunera.UI.Panels;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Tests.Awards;
 
@@ -59,6 +60,29 @@ public class AwardsPanelTests
         view.Velocity = System.Numerics.Vector2.Zero;
         ui.Run(2f);
         Assert.Equal(target, view.NormalizedPosition.X, 2);
+    }
+
+    [Fact]
+    public void TheArrowKeysTurnOnePageAndStopAtTheEnds()
+    {
+        var (ui, panel) = Open(1920, 1080, 20);
+        using var _ = ui;
+        void Tap(Keys key)
+        {
+            ui.Source.Press(key);
+            ui.Step();
+            ui.Source.Release(key);
+            ui.Step();
+        }
+        var view = panel.m_scrollRect!.view!;
+        foreach (var (key, target) in new[] { (Keys.Left, 0f), (Keys.Right, 0.5f),
+                     (Keys.Right, 1f), (Keys.Right, 1f), (Keys.Left, 0.5f) })
+        {
+            Tap(key);
+            ui.Run(2f);
+            Assert.Equal(target, view.NormalizedPosition.X, 2);
+            Assert.Equal(1f, panel.paginationDots!.dots[(int)MathF.Round(target * 2)].Color.a);
+        }
     }
 
     [Fact]

@@ -5,12 +5,14 @@ using Dunera.UI;
 using Dunera.UI.Panels;
 using Dunera.UI.Transitions;
 using Dunera.UI.Widgets;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunera.Progression.Awards;
 
 /// <summary>
 /// Every award with its progress on pages of a horizontal scroll: nine a page (three columns) when three cells fit
-/// across the screen, else six. A swipe settles on the next page at most; the dots show which page is up.
+/// across the screen, else six. A swipe settles on the next page at most, as do the left and right arrow keys; the dots
+/// show which page is up.
 /// </summary>
 public sealed class AwardsPanel : Panel
 {
@@ -86,6 +88,8 @@ public sealed class AwardsPanel : Panel
     protected override void Update()
     {
         if (dragging || View is not { } view) return;
+        if (Input.GetKeyDown(Keys.Right)) TurnPage(1);
+        else if (Input.GetKeyDown(Keys.Left)) TurnPage(-1);
         float position = view.NormalizedPosition.X;
         view.NormalizedPosition = view.NormalizedPosition with { X = position + Time.UnscaledDeltaTime * (position - targetPosition) * -SettleRate };
     }
@@ -107,6 +111,16 @@ public sealed class AwardsPanel : Panel
         int page = (int)MathF.Round(p, MidpointRounding.ToEven);
         targetPosition = Math.Clamp(page / (float)n, 0f, 1f);
         paginationDots?.SetDot((int)MathF.Round(targetPosition * n, MidpointRounding.ToEven));
+    }
+
+    /// <summary>Settles <paramref name="step"/> pages on from the page it settles on now, within the first and the last.</summary>
+    public void TurnPage(int step)
+    {
+        int n = pages.Count - 1;
+        if (n <= 0) return;
+        int page = Math.Clamp((int)MathF.Round(targetPosition * n, MidpointRounding.ToEven) + step, 0, n);
+        targetPosition = page / (float)n;
+        paginationDots?.SetDot(page);
     }
 
     public void Back() => ScreenTransition.Start(() =>
