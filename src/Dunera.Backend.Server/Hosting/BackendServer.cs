@@ -32,6 +32,7 @@ public sealed class BackendServer : IAsyncDisposable
     readonly PartitionedRateLimiter<string>[] _limiters;
     readonly CancellationTokenSource _stopping = new();
     Task _seeding = Task.CompletedTask;
+    readonly TaskCompletionSource _seeded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     BackendServer(WebApplication app, IBackendStore store, BackendSettings settings, string address, string dataDescription, PartitionedRateLimiter<string>[] limiters)
     {
@@ -51,6 +52,8 @@ public sealed class BackendServer : IAsyncDisposable
     public IBackendStore Store { get; }
     /// <summary>Where the data lives: the SQLite file, or "PostgreSQL at HOST/DATABASE" (never the password).</summary>
     public string DataDescription { get; }
+    /// <summary>Done once the first seeding pass (the campaign boards, then the current periods') is over; at once without a seed file.</summary>
+    public Task Seeded => _seeded.Task;
 
     public static async Task<BackendServer> StartAsync(BackendOptions options)
     {
@@ -137,6 +140,7 @@ public sealed class BackendServer : IAsyncDisposable
             var seeder = new SeedLoader(store, options.Rules, services.Calendar, time, SeedFile.Read(seedPath), settings.Region);
             server._seeding = server.SeedAsync(seeder, options.Log);
         }
+        else server._seeded.SetResult();
         return server;
     }
 
@@ -153,6 +157,7 @@ public sealed class BackendServer : IAsyncDisposable
                 int periods = await seeder.SeedPeriodsAsync();
                 if (periods > 0) log($"Backend seeded {periods} runs on the current multiplayer boards");
                 if (seeder.Refused > 0) log($"Backend seed: {seeder.Refused} runs failed the checks and were left out");
+                _seeded.TrySetResult();
             }
             while (await timer.WaitForNextTickAsync(_stopping.Token));
         }
@@ -160,6 +165,10 @@ public sealed class BackendServer : IAsyncDisposable
         catch (Exception e) when (e is System.Data.Common.DbException or IOException)
         {
             log("Backend seeding stopped: " + e.Message);
+        }
+        finally
+        {
+            _seeded.TrySetResult();
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class SeedTests
         long level1;
         await using (var b = await BackendHarness.StartAsync(seedFile: SeedPath, dataDir: data))
         {
-            await WaitFor(async () => (await b.Server.Store.RankAsync("Level 1", first)).Count > 0);
+            await Seeded(b);
             var anonymous = await b.AnonymousAsync();
             var board = (await b.InvokeAsync("QXR_DownloadGlobalLeaderboard", new JsonObject { ["LevelID"] = "Level 1", ["StartingRank"] = 1, ["Count"] = 100 }, anonymous)).Body.GetProperty("players");
             level1 = board.GetArrayLength();
@@ -30,13 +30,12 @@ public sealed class SeedTests
 
             var daily = (await b.InvokeAsync("QXR_GetMultiplayerConfig", null, anonymous)).Body.GetProperty("daily");
             string dailyBoard = daily[0].GetString()!, dailyCourse = daily[3].GetString()!;
-            await WaitFor(async () => (await b.Server.Store.BoardPageAsync(dailyBoard, 0, 100)).Count > 0);
             Assert.Equal(seed.Runs.Count(r => r.Level is null && r.Course == dailyCourse), (await b.Server.Store.BoardPageAsync(dailyBoard, 0, 100)).Count);
         }
         // A second start on the same data adds nothing.
         await using (var again = await BackendHarness.StartAsync(seedFile: SeedPath, dataDir: data))
         {
-            await Task.Delay(300);
+            await Seeded(again);
             Assert.Equal(level1, (await again.Server.Store.RankAsync("Level 1", first)).Count);
         }
     }
@@ -48,9 +47,6 @@ public sealed class SeedTests
         Assert.All(seed.Runs, r => Assert.True(BackendHarness.Rules.Check(r.Course, r.FinishTime, r.Replay).IsPlausible, $"{r.Course} player {r.Player}"));
     }
 
-    static async Task WaitFor(Func<Task<bool>> condition)
-    {
-        for (int i = 0; i < 200 && !await condition(); i++) await Task.Delay(50);
-        Assert.True(await condition(), "the seeding did not happen within 10 s");
-    }
+    /// <summary>Waits for the backend's first seeding pass; the bound only stops a hang, it is not a timing check.</summary>
+    static Task Seeded(BackendHarness backend) => backend.Server.Seeded.WaitAsync(TimeSpan.FromMinutes(5));
 }
