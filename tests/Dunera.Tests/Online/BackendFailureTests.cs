@@ -40,14 +40,36 @@ public sealed class BackendFailureTests
         }
     }
 
+    /// <summary>
+    /// A port held bound without listening, so connections to it are refused at once, and without address reuse, so
+    /// no other socket can bind it while the test runs.
+    /// </summary>
+    sealed class ClosedPort : IDisposable
+    {
+        readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        public ClosedPort()
+        {
+            _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, false);
+            _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        }
+
+        public string Url => $"http://127.0.0.1:{((IPEndPoint)_socket.LocalEndPoint!).Port}";
+
+        public void Dispose() => _socket.Dispose();
+    }
+
     [Theory]
     [InlineData("closed port")]
     [InlineData("never answers")]
     public void Every_operation_ends_in_its_failure_path(string server)
     {
+        using var closed = new ClosedPort();
         using var silent = new SilentServer();
-        string url = server == "closed port" ? $"http://127.0.0.1:{CannedBackend.FreePort()}" : silent.Url;
-        using var rig = new OnlineRig(TimeSpan.FromSeconds(1), url);
+        // A refused call must end as unreachable however long a loaded machine takes to see the refusal, so only
+        // the silent server is given a timeout short enough to be reached.
+        var (url, timeout) = server == "closed port" ? (closed.Url, OnlineRig.AnsweredCallTimeout) : (silent.Url, TimeSpan.FromSeconds(1));
+        using var rig = new OnlineRig(timeout, url);
         var outcomes = new List<string>();
         rig.Live.LoginSuccessEvent = () => outcomes.Add("login success");
         rig.Live.LoginFailureEvent = reason => outcomes.Add("login failed: " + reason);

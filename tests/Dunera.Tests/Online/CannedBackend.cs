@@ -1,7 +1,7 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Dunera.Tests.Support;
+using Microsoft.AspNetCore.Http;
 
 namespace Dunera.Tests.Online;
 
@@ -13,40 +13,12 @@ public sealed class CannedBackend : IDisposable
 {
     public const string IdentityId = "us-west-2:00000000-0000-4000-8000-000000000001";
 
-    readonly HttpListener _listener;
+    readonly LoopbackServer _server;
     readonly Dictionary<string, string> _replies = new(StringComparer.Ordinal);
-    readonly Task _serving;
 
-    public CannedBackend()
-    {
-        (_listener, Url) = Listen();
-        _serving = Task.Run(ServeAsync);
-    }
+    public CannedBackend() => _server = new LoopbackServer(AnswerAsync);
 
-    /// <summary>
-    /// A listener on a free port. The port is free when probed but another test may take it before the listener
-    /// binds, so a taken port is given up for another.
-    /// </summary>
-    static (HttpListener, string) Listen()
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            string url = $"http://127.0.0.1:{FreePort()}";
-            var listener = new HttpListener();
-            listener.Prefixes.Add(url + "/");
-            try
-            {
-                listener.Start();
-                return (listener, url);
-            }
-            catch (HttpListenerException) when (attempt < 10)
-            {
-                listener.Close();
-            }
-        }
-    }
-
-    public string Url { get; }
+    public string Url => _server.Url;
 
     /// <summary>Answers the function with an envelope holding <paramref name="body"/> as its body text; none leaves the body out.</summary>
     public void Reply(string function, JsonObject? body, int statusCode = 200)
@@ -73,65 +45,35 @@ public sealed class CannedBackend : IDisposable
 
     readonly HashSet<string> _failing = [];
 
-    public static int FreePort()
+    async Task AnswerAsync(HttpContext context)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    async Task ServeAsync()
-    {
-        while (_listener.IsListening)
+        string path = context.Request.Path.Value!;
+        string text;
+        bool failed = false;
+        if (path == "/")
         {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            string path = context.Request.Url!.AbsolutePath;
-            string text;
-            bool failed = false;
-            if (path == "/")
-            {
-                string target = context.Request.Headers["X-Amz-Target"] ?? "";
-                text = target.EndsWith("GetId", StringComparison.Ordinal)
-                    ? new JsonObject { ["IdentityId"] = IdentityId }.ToJsonString()
-                    : new JsonObject
+            string target = context.Request.Headers["X-Amz-Target"].ToString();
+            text = target.EndsWith("GetId", StringComparison.Ordinal)
+                ? new JsonObject { ["IdentityId"] = IdentityId }.ToJsonString()
+                : new JsonObject
+                {
+                    ["IdentityId"] = IdentityId,
+                    ["Credentials"] = new JsonObject
                     {
-                        ["IdentityId"] = IdentityId,
-                        ["Credentials"] = new JsonObject
-                        {
-                            ["AccessKeyId"] = "ASIACANNED", ["SecretKey"] = "canned-secret", ["SessionToken"] = "canned-token",
-                            ["Expiration"] = DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds(),
-                        },
-                    }.ToJsonString();
-            }
-            else
-            {
-                string function = Uri.UnescapeDataString(path.Split('/')[3]);
-                lock (_replies) (text, failed) = (_replies.GetValueOrDefault(function, "{\"statusCode\":200}"), _failing.Contains(function));
-            }
-            if (failed) context.Response.Headers["X-Amz-Function-Error"] = "Unhandled";
-            byte[] bytes = Encoding.UTF8.GetBytes(text);
-            context.Response.StatusCode = 200;
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
+                        ["AccessKeyId"] = "ASIACANNED", ["SecretKey"] = "canned-secret", ["SessionToken"] = "canned-token",
+                        ["Expiration"] = DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds(),
+                    },
+                }.ToJsonString();
         }
+        else
+        {
+            string function = path.Split('/')[3];
+            lock (_replies) (text, failed) = (_replies.GetValueOrDefault(function, "{\"statusCode\":200}"), _failing.Contains(function));
+        }
+        if (failed) context.Response.Headers["X-Amz-Function-Error"] = "Unhandled";
+        context.Response.StatusCode = 200;
+        await context.Response.Body.WriteAsync(Encoding.UTF8.GetBytes(text));
     }
 
-    public void Dispose()
-    {
-        _listener.Stop();
-        // Closing a stopped listener looks its port up again and can bind it anew; when another process has taken
-        // the port meanwhile that fails, though there is nothing left to close.
-        try { _listener.Close(); } catch (HttpListenerException) { }
-        try { _serving.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
-    }
+    public void Dispose() => _server.Dispose();
 }

@@ -16,6 +16,12 @@ public sealed class OnlineRig : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>
+    /// A call's timeout against a server that answers: well under <see cref="Patience"/>, and long enough that a
+    /// loaded machine's slow answer is not taken for none.
+    /// </summary>
+    public static readonly TimeSpan AnsweredCallTimeout = TimeSpan.FromSeconds(15);
+
     readonly string _dir = Path.Combine(Path.GetTempPath(), "dunera-online-tests", Guid.NewGuid().ToString("N"));
     readonly HttpClient _http;
     HeadlessHost _host = null!;
@@ -59,10 +65,11 @@ public sealed class OnlineRig : IDisposable
     }).GetAwaiter().GetResult();
 
     /// <summary>Waits until the seeder has put the current periods' runs on their boards.</summary>
-    public void WaitForSeededPeriods() => StepUntil(() =>
+    public void WaitForSeededPeriods()
     {
-        lock (ServerLog) return ServerLog.Any(l => l.Contains("runs on the current multiplayer boards", StringComparison.Ordinal));
-    });
+        StepUntil(() => Server!.Seeded.IsCompleted);
+        lock (ServerLog) Assert.Contains(ServerLog, l => l.Contains("runs on the current multiplayer boards", StringComparison.Ordinal));
+    }
 
     void StartGame()
     {
@@ -85,7 +92,8 @@ public sealed class OnlineRig : IDisposable
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < Patience, "the backend's answer did not come in time");
+            if (watch.Elapsed >= Patience)
+                Assert.Fail($"the backend's answer did not come in {Patience.TotalSeconds:0} s; {Live.InFlight} calls in flight; the game's last lines:\n" + string.Join("\n", Lines(_ => true).TakeLast(20)));
             _host.Step();
             Frames++;
             Thread.Sleep(1);
@@ -99,6 +107,12 @@ public sealed class OnlineRig : IDisposable
     public bool Logged(string text)
     {
         lock (Log) return Log.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>The game's lines so far that match, oldest first.</summary>
+    public string[] Lines(Func<string, bool> match)
+    {
+        lock (Log) return [.. Log.Where(match)];
     }
 
     /// <summary>A user of the stand-in social network and an access token of theirs.</summary>

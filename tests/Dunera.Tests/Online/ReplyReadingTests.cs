@@ -13,8 +13,7 @@ public sealed class ReplyReadingTests
     static (CannedBackend Canned, OnlineRig Rig) Start()
     {
         var canned = new CannedBackend();
-        // Well under the rig's patience, but long enough that a loaded machine's slow answer is not taken for none.
-        return (canned, new OnlineRig(TimeSpan.FromSeconds(15), canned.Url));
+        return (canned, new OnlineRig(OnlineRig.AnsweredCallTimeout, canned.Url));
     }
 
     [Fact]
@@ -146,8 +145,11 @@ public sealed class ReplyReadingTests
             // Without a failure callback nothing happens.
             rig.Live.DownloadReplay("Level 3", "p1", "One", (_, _) => Assert.Fail("no replay was sent"), null);
             rig.Settle();
+            // Both calls got the canned reply (not a timeout or a refusal), and only the first had a callback to call.
+            Assert.Equal(["Lambda Response: " + reply, "Lambda Response: " + reply], rig.Lines(l => l.StartsWith("Lambda Response: ", StringComparison.Ordinal)));
             Assert.Equal(1, failures);
-            Assert.Equal(readable ? 0 : 2, errors.Count);
+            Assert.True(errors.Count == (readable ? 0 : 2), $"{errors.Count} error lines: " + string.Join(" | ", errors));
+            Assert.All(errors, e => Assert.StartsWith("A backend reply could not be read: ", e));
         }
     }
 
@@ -175,7 +177,7 @@ public sealed class ReplyReadingTests
             rig.Live.GetVideoConfig(_ => Assert.Fail("no videos were sent"), e => failures.Add("videos: " + e));
             rig.Settle();
             Assert.Equal(["config: " + failure, "videos: " + failure], failures.Order());
-            Assert.Equal(logsError ? 2 : 0, errors.Count);
+            Assert.True(errors.Count == (logsError ? 2 : 0), $"{errors.Count} error lines: " + string.Join(" | ", errors));
         }
     }
 

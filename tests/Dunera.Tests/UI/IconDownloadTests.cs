@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
+using Dunera.Tests.Support;
 using Dunera.Engine;
 using Dunera.Engine.Art;
 using Dunera.UI.Widgets;
@@ -94,35 +94,21 @@ public class IconDownloadTests : IDisposable
     [Fact]
     public void TheOwnClientFetchesFromALocalServer()
     {
-        int port;
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        int served = 0;
+        using var server = new LoopbackServer(async context =>
         {
-            probe.Start();
-            port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        }
-        using var server = new HttpListener();
-        server.Prefixes.Add($"http://127.0.0.1:{port}/");
-        server.Start();
-        var serving = Task.Run(async () =>
-        {
-            for (int i = 0; i < 2; i++)
-            {
-                var context = await server.GetContextAsync();
-                byte[] body = context.Request.Url!.AbsolutePath == "/icon.png" ? Png(20, 10) : [];
-                context.Response.StatusCode = body.Length > 0 ? 200 : 404;
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
-            }
+            Interlocked.Increment(ref served);
+            byte[] body = context.Request.Path == "/icon.png" ? Png(20, 10) : [];
+            context.Response.StatusCode = body.Length > 0 ? 200 : 404;
+            await context.Response.Body.WriteAsync(body);
         });
 
-        Load($"http://127.0.0.1:{port}/icon.png");
+        Load(server.Url + "/icon.png");
         Assert.Equal((20, 10), (_texture!.Width, _texture.Height));
         _texture = null;
-        Load($"http://127.0.0.1:{port}/missing.png");
+        Load(server.Url + "/missing.png");
         Assert.Contains("HTTP 404", _error);
-        var clock = Stopwatch.StartNew();
-        while (!serving.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10)) _rig.Step();
-        Assert.True(serving.IsCompletedSuccessfully);
+        Assert.Equal(2, served);
     }
 
     /// <summary>The start of a PNG that says it is 8000 pixels square; the rest never comes.</summary>
