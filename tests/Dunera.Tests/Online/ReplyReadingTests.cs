@@ -113,12 +113,14 @@ public sealed class ReplyReadingTests
             canned.Reply("QXR_GetPlayerIDsForFacebookIDs", new JsonObject { ["playerIDs"] = new JsonObject() });
             rig.Live.Social = new FixedSocial("99", "11");
             string? failure = null;
-            rig.Live.LoginFailureEvent = reason => failure = reason;
+            // Counted as the failure is reported: by the next look the friends call may have ended in the same poll.
+            int inFlightAtFailure = -1;
+            rig.Live.LoginFailureEvent = reason => (failure, inFlightAtFailure) = (reason, rig.Live.InFlight);
             rig.Live.LogIn(AuthType.FACEBOOK, "tok", null);
             rig.StepUntil(() => failure is not null);
             Assert.Equal("PLAYER_NOT_FOUND", failure);
             Assert.Equal(("Leftover", "7", "99"), (rig.Live.MainUser!.UserName, rig.Live.MainUser.AvatarURL, rig.Live.MainUser.FacebookID));
-            Assert.Equal(1, rig.Live.InFlight);
+            Assert.Equal(1, inFlightAtFailure);
             Assert.True(rig.Logged("AWSManagerLive.GetPlayerIDsForFacebookIDs() payloadJSON: {\"FacebookIDs\":[\"11\"]}"));
             rig.Settle();
             Assert.True(rig.Live.FriendsLoaded);
