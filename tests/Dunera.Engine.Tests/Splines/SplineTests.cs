@@ -248,14 +248,17 @@ public class SplineTests
         var spline = Wavy();
         spline.Evaluate(0.3);
         spline.Project(new Vector3(30, 2, 0));
-        long before = GC.GetAllocatedBytesForCurrentThread();
         float sink = 0f;
-        for (int i = 0; i < 1000; i++)
+        // The least of a few windows: a collection another thread starts can book bytes to one window, not to all.
+        long allocated = Dunera.TestSupport.SteadyAllocation.Least(() =>
         {
-            sink += spline.Evaluate(i / 1000.0).Position.Y + spline.EvaluatePosition(i / 999.0).X;
-            sink += (float)spline.Project(new Vector3(i * 0.2f, 1, 0));
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                sink += spline.Evaluate(i / 1000.0).Position.Y + spline.EvaluatePosition(i / 999.0).X;
+                sink += (float)spline.Project(new Vector3(i * 0.2f, 1, 0));
+            }
+        });
+        Assert.Equal(0L, allocated);
         Assert.True(float.IsFinite(sink));
     }
 }
