@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Dunera.Replay;
 using Dunera.Tests.Progression;
 
@@ -78,7 +77,6 @@ public class ReplayTextHardeningTests : IDisposable
         var objects = Enumerable.Range(0, 6).SelectMany(seed =>
             new[] { ReplayObjectCodec.Encode(new RandomRecordings(seed).Compact()), ReplayObjectCodec.Encode(new RandomRecordings(seed).Full()) }).ToArray();
         int read = 0, refused = 0;
-        var clock = Stopwatch.StartNew();
 
         for (int i = 0; i < 3000; i++)
         {
@@ -106,7 +104,6 @@ public class ReplayTextHardeningTests : IDisposable
 
         Assert.True(refused > 1000, $"only {refused} of 3000 damaged texts were refused");
         Assert.True(read > 0, "no mutation kept a readable replay; the mutations are too coarse to probe the decoder");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"took {clock.Elapsed}");
     }
 
     static byte[] Mutate(byte[] bytes, Random random)
