@@ -46,6 +46,35 @@ public class GaragePanelTests
         Assert.Single(heard);
     }
 
+    [Theory]
+    [InlineData(200, 0, true)]
+    // At the top level the maxed look already tells why; no cash warning.
+    [InlineData(5000, 30, false)]
+    public void APurchaseRefusedForWantOfCashSaysSoUnderTheButtonForAMoment(int cash, int level, bool warned)
+    {
+        using var rig = new GarageRig(save => { save.money = cash; save.upgrades[UpgradeType.ACCELERATION] = level; }).Open();
+        var button = rig.Button(UpgradeType.ACCELERATION);
+        rig.Ui.Run(1f);
+        Assert.False(button.shortOfCash!.GameObject.ActiveInHierarchy);
+
+        rig.Ui.Click(button.button!.RectTransform);
+        if (level >= UpgradeButton.MeterTopLevel) rig.Garage.UpgradeAcceleration();
+        rig.Ui.Step();
+
+        Assert.Equal(cash, rig.Save.money);
+        Assert.Equal(warned, button.shortOfCash.GameObject.ActiveInHierarchy);
+        Assert.Equal("NOT ENOUGH CASH", button.shortOfCash.Value);
+        Assert.All(rig.Garage.upgradeButtons.Where(b => b != button), b => Assert.False(b.shortOfCash!.GameObject.ActiveInHierarchy));
+        // The price blinks red while the line shows, then both go back.
+        var colors = new HashSet<Color>();
+        for (int i = 0; i < 30; i++) { colors.Add(button.cost!.Color); rig.Ui.Step(); }
+        Assert.Equal(warned, colors.Contains(UpgradeButton.ShortOfCashColor));
+        Assert.Equal(warned ? 2 : 1, colors.Count);
+        rig.Ui.Run(UpgradeButton.ShortOfCashTime);
+        Assert.False(button.shortOfCash.GameObject.ActiveInHierarchy);
+        Assert.Equal(Color.White, button.cost!.Color);
+    }
+
     [Fact]
     public void TheFirstVisitAfterTheMapsPromptShowsTheThreeTooltipsInTurnAndLaterVisitsNone()
     {

@@ -52,6 +52,29 @@ public class GarageScreenshotTests
     });
 
     [Fact]
+    public void APurchaseRefusedForWantOfCashShowsARedLineOnItsButton() => GraphicsThread.WithGame(1280, 720, game =>
+    {
+        SaveData.Instance.money = 200;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, GaragePanel.PanelName, [GaragePanelBuilder.Build, .. SharedPanels.Builders]);
+        var garage = manager.GetPanel(GaragePanel.PanelName)!.GetComponent<GaragePanel>()!;
+        for (int i = 0; i < 30; i++) game.Host.StepFrame();
+        var line = garage.upgradeButtons.Single(b => b.upgradeType == UpgradeType.ACCELERATION).shortOfCash!.RectTransform.ScreenRect;
+        bool Red(Color c) => c.r > 0.8f && c.g < 0.35f && c.b < 0.35f;
+        int RedUnderButton(Texture frame) => FramePixels.Count(frame, Red, (int)line.X, (int)(line.X + line.Width), (int)line.Y, (int)(line.Y + line.Height));
+        var before = game.Render();
+        PngFile.Save(before, OffscreenGame.ScreenshotPath("garage-short-of-cash-before.png"));
+        garage.UpgradeAcceleration();
+        game.Host.StepFrame();
+        var after = game.Render();
+        PngFile.Save(after, OffscreenGame.ScreenshotPath("garage-short-of-cash.png"));
+        Assert.True(line.X >= 0 && line.Y >= 0 && line.X + line.Width <= 1280 && line.Y + line.Height <= 720, $"the line at {line} lies inside the screen");
+        Assert.True(RedUnderButton(before) < 20, "no red line before the click");
+        Assert.True(RedUnderButton(after) > 40, "the red line after the click");
+    });
+
+    [Fact]
     public void EachListShowsItsItemsAndALockedItemShowsTheAwardThatUnlocksIt() => GraphicsThread.WithGame(1280, 720, game =>
     {
         var save = SaveData.Instance;

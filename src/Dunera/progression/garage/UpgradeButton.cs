@@ -22,6 +22,11 @@ public sealed class UpgradeButton : Component
     public const float NumberPulseScale = 1.2f;
     public const float ShakeTime = 0.4f;
     public const float ShakeStrength = 5f;
+    /// <summary>How long a purchase refused for want of cash shows its warning, the price blinking red meanwhile.</summary>
+    public const float ShortOfCashTime = 1.5f;
+    public const float ShortOfCashBlink = 0.15f;
+    public const string ShortOfCashMessage = "NOT ENOUGH CASH";
+    public static readonly Color ShortOfCashColor = new(1f, 0.22f, 0.18f);
 
     public UpgradeType upgradeType;
     public RadialMeter? meter;
@@ -36,13 +41,50 @@ public sealed class UpgradeButton : Component
     public RectTransform? container;
     public ParticleImage? particleOutput;
     public ParticleEmitter? upgradeParticles;
+    /// <summary>The price on the purchase image, and the line (on its strip, shown and hidden with it) when the cash falls short.</summary>
+    public Text? cost;
+    public Text? shortOfCash;
 
     readonly Random _shakeRandom = new(17);
+    Color _costColor = Color.White;
+    float _shortOfCashLeft;
+    bool _warned;
 
     protected override void OnEnable()
     {
         rayTransform?.GameObject.SetActive(false);
         particleOutput?.GameObject.SetActive(false);
+        EndShortOfCash();
+    }
+
+    /// <summary>True while the warning of a purchase refused for want of cash is shown.</summary>
+    public bool IsShowingShortOfCash => _shortOfCashLeft > 0f;
+
+    /// <summary>Shows "NOT ENOUGH CASH" under the button and blinks the price red for a moment.</summary>
+    public void ShowShortOfCash()
+    {
+        if (!_warned && cost is not null) _costColor = cost.Color;
+        _warned = true;
+        _shortOfCashLeft = ShortOfCashTime;
+        shortOfCash?.Transform.Parent?.GameObject.SetActive(true);
+        if (cost is not null) cost.Color = ShortOfCashColor;
+    }
+
+    protected override void Update()
+    {
+        if (!IsShowingShortOfCash) return;
+        _shortOfCashLeft -= Time.UnscaledDeltaTime;
+        if (!IsShowingShortOfCash) { EndShortOfCash(); return; }
+        bool red = (int)((ShortOfCashTime - _shortOfCashLeft) / ShortOfCashBlink) % 2 == 0;
+        if (cost is not null) cost.Color = red ? ShortOfCashColor : _costColor;
+    }
+
+    void EndShortOfCash()
+    {
+        if (_warned && cost is not null) cost.Color = _costColor;
+        _warned = false;
+        _shortOfCashLeft = 0f;
+        shortOfCash?.Transform.Parent?.GameObject.SetActive(false);
     }
 
     /// <summary>The enabled picture when a level can be paid for, else the disabled one, at its native size.</summary>

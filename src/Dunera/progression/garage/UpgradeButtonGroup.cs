@@ -2,7 +2,7 @@ namespace Dunera.Progression.Garage;
 
 /// <summary>
 /// The garage's upgrade buttons and the purchase they make: buy a level, animate every button of the track,
-/// refresh them all. The garage adds its sounds, analytics and award event around <see cref="Upgrade"/>.
+/// refresh them all; a purchase refused for want of cash says so on the track's buttons. The garage adds its sounds, analytics and award event around <see cref="Upgrade"/>.
 /// </summary>
 public sealed class UpgradeButtonGroup(IReadOnlyList<UpgradeButton> buttons)
 {
@@ -21,6 +21,9 @@ public sealed class UpgradeButtonGroup(IReadOnlyList<UpgradeButton> buttons)
                 if (button.upgradeType == type) button.PlayUpgradeAnimation();
             UpdateButtons();
         }
+        else if (SaveData.Instance.money < Progression.Upgrade.GetUpgradeOfType(type).UpgradeCost)
+            foreach (var button in buttons)
+                if (button.upgradeType == type) button.ShowShortOfCash();
         if (SaveData.Instance.money < HighlightCash)
             foreach (var button in buttons) button.outline?.SetActive(false);
         return bought;

@@ -47,7 +47,12 @@ public static class UpgradeWidgets
         face.RaycastTarget = true;
         var click = face.AddComponent<Button>();
         if (purchase is not null) click.OnClick.AddListener(purchase);
-        UiLabel.Create(face.RectTransform, "Cost", "$" + Upgrade.GetUpgradeOfType(type).UpgradeCost, new Vector2(0f, 0f), 200f, 40f, Color.White);
+        var cost = UiLabel.Create(face.RectTransform, "Cost", "$" + Upgrade.GetUpgradeOfType(type).UpgradeCost, new Vector2(0f, 0f), 200f, 40f, Color.White);
+        // On a dark strip between the dial and the purchase image, clear of what lies below the track.
+        var strip = UiPicture.Create(container, "ShortOfCashStrip", null, new Vector2(0f, -66f), new Vector2(300f, 40f));
+        strip.Color = Ink.WithAlpha(0.85f);
+        var shortOfCash = UiLabel.Create(strip.RectTransform, "ShortOfCash", UpgradeButton.ShortOfCashMessage, Vector2.Zero, 300f, 26f, UpgradeButton.ShortOfCashColor);
+        strip.GameObject.SetActive(false);
         var max = UiPicture.Create(container, "Max", art.Max, new Vector2(0f, -120f), new Vector2(200f, 84f));
         UiLabel.Create(max.RectTransform, "MaxLabel", "MAX", Vector2.Zero, 200f, 44f, Ink);
         max.GameObject.SetActive(false);
@@ -72,6 +77,8 @@ public static class UpgradeWidgets
         button.container = container;
         button.particleOutput = output;
         button.upgradeParticles = output.Emitter;
+        button.cost = cost;
+        button.shortOfCash = shortOfCash;
         root.GameObject.SetActive(true);
         return button;
     }
