@@ -315,7 +315,7 @@ public sealed class AWSManagerLive : Component, IAWSManager
     /// <summary>The clock of the calls' signatures and the upload date.</summary>
     public TimeProvider Clock { get; private set; } = TimeProvider.System;
 
-    public void UploadReplay(LevelRecording recording, string levelID)
+    public void UploadReplay(LevelRecording recording, string levelID, Action? answered = null)
     {
         if (LoginsCount == 0) return;
         Debug.Log("AWSManagerLive.UploadReplay()");
@@ -330,7 +330,17 @@ public sealed class AWSManagerLive : Component, IAWSManager
         var item = new ReplayDatabaseItem(id, levelID, ReplayDatabaseItem.Hundredths(recording.finishTime), ReplayDatabaseItem.FormatDate(Clock.GetUtcNow()), data);
         string json = item.ToJson();
         Debug.Log("Upload JSON: " + json);
-        Start(m_lambdaClient.InvokeAsync("QXR_UploadReplay", json, cancellationTokenSource.Token), r => LambdaReply.Read(r));
+        Start(m_lambdaClient.InvokeAsync("QXR_UploadReplay", json, cancellationTokenSource.Token), r =>
+        {
+            try
+            {
+                LambdaReply.Read(r);
+            }
+            finally
+            {
+                answered?.Invoke();
+            }
+        });
     }
 
     public void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> successCallback, Action? failureCallback)

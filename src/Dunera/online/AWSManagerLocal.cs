@@ -70,7 +70,7 @@ public sealed class AWSManagerLocal : Component, IAWSManager
     public void CreateAccount(string username, string? facebookID, Texture? avatarTexture, Action successCallback, Action<string> failureCallback) => successCallback();
     public void UpdateAvatar() { }
     public void UpdateUsername(string username) { }
-    public void UploadReplay(LevelRecording recording, string levelID) { }
+    public void UploadReplay(LevelRecording recording, string levelID, Action? answered = null) { }
     public void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> successCallback, Action? failureCallback) { }
     public void GetPlayerIDsForFacebookIDs(List<string> facebookIDs) { }
     public void GetMultiplayerConfig(Action<List<Milestone>> successCallback, Action<string> failureCallback) { }

@@ -11,7 +11,8 @@ public sealed class BackendRuns : IOnlineRuns
 
     public bool PeriodExpired(MultiplayerType period) => CachedMilestones.Expired(period);
 
-    public void UploadReplay(LevelRecording recording, string levelID) => AWSManager.Instance.UploadReplay(recording, levelID);
+    public void UploadReplay(LevelRecording recording, string levelID, Action answered) =>
+        AWSManager.Instance.UploadReplay(recording, levelID, answered);
 
     /// <summary>Without a backend there is no run to fetch: the failure comes at once.</summary>
     public void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> success, Action? failure)

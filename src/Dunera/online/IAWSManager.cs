@@ -22,7 +22,11 @@ public interface IAWSManager : IVideoConfigSource
     void CreateAccount(string username, string? facebookID, Texture? avatarTexture, Action successCallback, Action<string> failureCallback);
     void UpdateAvatar();
     void UpdateUsername(string username);
-    void UploadReplay(LevelRecording recording, string levelID);
+    /// <summary>
+    /// Uploads the run to the board of <paramref name="levelID"/>; <paramref name="answered"/> runs on the main thread
+    /// once the backend has answered, whatever the answer, and never when nothing was sent.
+    /// </summary>
+    void UploadReplay(LevelRecording recording, string levelID, Action? answered = null);
     void DownloadReplay(string levelID, string cognitoID, string username, Action<LevelRecording, string> successCallback, Action? failureCallback);
     void DownloadGlobalLeaderboard(string levelID, int startingRank, int count, Action<List<LeaderboardEntryData>> successCallback);
     void DownloadFacebookFriendsLeadboard(string levelID, List<string> cognitoIDs, Action<List<LeaderboardEntryData>> successCallback);

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
 using Dunera.Core.Levels;
+using Dunera.Core.Race;
 using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Online;
 using Dunera.Online.Backend;
+using Dunera.Replay;
+using Dunera.Tests.Replay;
 
 namespace Dunera.Tests.Online;
 
@@ -124,6 +127,51 @@ public sealed class ReplyReadingTests
             Assert.True(rig.Logged("AWSManagerLive.GetPlayerIDsForFacebookIDs() payloadJSON: {\"FacebookIDs\":[\"11\"]}"));
             rig.Settle();
             Assert.True(rig.Live.FriendsLoaded);
+        }
+    }
+
+    [Theory]
+    [InlineData("best time", false)]
+    [InlineData("function error", false)]
+    [InlineData("not JSON", false)]
+    [InlineData("best time", true)]
+    public void A_kept_run_makes_the_boards_stale_again_once_its_upload_is_answered(string reply, bool signedOut)
+    {
+        var (canned, rig) = Start();
+        using (canned)
+        using (rig)
+        {
+            switch (reply)
+            {
+                case "best time": canned.Reply("QXR_UploadReplay", new JsonObject { ["Code"] = "BEST_TIME" }); break;
+                case "function error": canned.Fail("QXR_UploadReplay", Boom); break;
+                default: canned.ReplyRaw("QXR_UploadReplay", "<html>"); break;
+            }
+            if (!signedOut)
+            {
+                canned.Reply("QXR_LogIn", new JsonObject { ["Code"] = AWSManagerLive.PlayerFound });
+                rig.Live.Social = new FixedSocial("99");
+                bool signedIn = false;
+                rig.Live.LoginSuccessEvent = () => signedIn = true;
+                rig.Live.LogIn(AuthType.FACEBOOK, "tok", null);
+                rig.StepUntil(() => signedIn);
+                rig.Settle();
+            }
+            AWSManager.Initialize();
+            var runs = new BackendRuns();
+            Assert.Equal(!signedOut, runs.SignedIn);
+            CachedLeaderboards.Global["Level 1"] = new CachedLeaderboard([]);
+            var run = new RandomRecordings(7).Full();
+            run.finishTime = 40f;
+            RunKeeper.Keep(run, Dunera.Tests.Race.RaceHost.Level("Level 1"), GameMode.Campaign, runs, ReplayManager.Instance);
+            Assert.Equal(!signedOut, CachedLeaderboards.Global["Level 1"].Invalid);
+
+            // A popup opened during the round trip fetches the board before the run is on it.
+            CachedLeaderboards.Global["Level 1"] = new CachedLeaderboard([]);
+            Assert.Equal(signedOut ? 0 : 1, rig.Live.InFlight);
+            rig.Settle();
+            Assert.Equal(!signedOut, CachedLeaderboards.Global["Level 1"].Invalid);
+            Assert.Equal(signedOut ? 0 : 1, rig.Lines(l => l.StartsWith("Upload JSON: ", StringComparison.Ordinal)).Length);
         }
     }
 

@@ -87,7 +87,18 @@ public sealed class FakeOnlineRuns : IOnlineRuns
     public List<(float FinishTime, string LevelID)> Uploads { get; } = new();
     public List<string> Invalidated { get; } = new();
     public bool PeriodExpired(MultiplayerType period) => Expired.Contains(period);
-    public void UploadReplay(LevelRecording recording, string levelID) => Uploads.Add((recording.finishTime, levelID));
+    readonly List<Action> _unanswered = new();
+    public void UploadReplay(LevelRecording recording, string levelID, Action answered)
+    {
+        Uploads.Add((recording.finishTime, levelID));
+        _unanswered.Add(answered);
+    }
+    /// <summary>The backend answers every upload sent so far.</summary>
+    public void AnswerUploads()
+    {
+        foreach (var answered in _unanswered.ToArray()) answered();
+        _unanswered.Clear();
+    }
     public void InvalidateLeaderboards(string levelName) => Invalidated.Add(levelName);
     /// <summary>Runs served by player id; an id without one fails.</summary>
     public Dictionary<string, LevelRecording> Runs { get; } = new();

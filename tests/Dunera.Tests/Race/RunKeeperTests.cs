@@ -35,6 +35,9 @@ public sealed class RunKeeperTests : IDisposable
 
         Assert.Equal(uploaded ? [(finishTime, "Level 5")] : [], _online.Uploads);
         Assert.Equal(uploaded ? ["Level 5"] : [], _online.Invalidated);
+        // Stale again once the upload is answered: a board fetched meanwhile lacks the run.
+        _online.AnswerUploads();
+        Assert.Equal(uploaded ? ["Level 5", "Level 5"] : [], _online.Invalidated);
         // Kept on the device either way.
         Assert.Equal(finishTime, Replays.Retrieve(level.MileNumber)!.finishTime, 2);
     }

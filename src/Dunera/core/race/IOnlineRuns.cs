@@ -12,8 +12,11 @@ public interface IOnlineRuns
     /// <summary>The cached descriptor of the multiplayer period exists and the period has ended.</summary>
     bool PeriodExpired(MultiplayerType period);
 
-    /// <summary>Uploads the run to the level's boards, the level named by <paramref name="levelID"/>.</summary>
-    void UploadReplay(LevelRecording recording, string levelID);
+    /// <summary>
+    /// Uploads the run to the level's boards, the level named by <paramref name="levelID"/>; <paramref name="answered"/>
+    /// runs on the main thread once the backend has answered the upload.
+    /// </summary>
+    void UploadReplay(LevelRecording recording, string levelID, Action answered);
 
     /// <summary>
     /// Fetches the best run of the player <paramref name="cognitoID"/> on the level's board; it arrives named

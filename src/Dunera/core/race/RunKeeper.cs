@@ -18,8 +18,10 @@ public static class RunKeeper
         var keeping = RunKeeping.Decide(online?.SignedIn == true, recording.finishTime, ended, level.LevelType);
         if (keeping.Upload)
         {
-            online!.UploadReplay(recording, level.LevelName);
-            online.InvalidateLeaderboards(level.LevelName);
+            // Stale now and again once answered: a board fetched during the upload's round trip lacks the run.
+            string board = level.LevelName;
+            online!.UploadReplay(recording, board, () => online.InvalidateLeaderboards(board));
+            online.InvalidateLeaderboards(board);
         }
         if (!keeping.KeepOnDevice) return;
         if (MileOf(level) is not { } mile) return;
