@@ -22,25 +22,27 @@ public static class Application
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
 
-    /// <summary>Opens a web page in the system browser; false when none could be started.</summary>
-    public static bool OpenUrl(string url)
+    /// <summary>
+    /// Opens a web page in the system browser: the opener gets the address as its one argument, with no shell, and
+    /// only an http(s) address is passed. The result tells, at once or when the opener exits, whether it failed.
+    /// </summary>
+    public static PageOpening OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Debug.LogWarning($"Refusing to open '{url}': not a web address");
-            return false;
+            return PageOpening.Refused;
         }
         try
         {
             var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            System.Diagnostics.Process.Start(psi)?.Dispose();
-            return true;
+            return System.Diagnostics.Process.Start(psi) is { } opener ? PageOpening.Of(opener) : PageOpening.Refused;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Debug.LogWarning($"Could not open '{uri.AbsoluteUri}': {e.Message}");
-            return false;
+            return PageOpening.Refused;
         }
     }
 }

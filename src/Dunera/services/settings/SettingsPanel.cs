@@ -28,7 +28,13 @@ public sealed class SettingsPanel : Popup
     public Text? m_effectsValue;
     public Text? m_fullScreenLabel;
     /// <summary>Opens a page in the system browser; the game's own by default.</summary>
-    public Func<string, bool> m_openUrl = Application.OpenUrl;
+    public Func<string, PageOpening> m_openUrl = Application.OpenUrl;
+
+    public const string NoBrowserHeader = "NO BROWSER";
+    public const string NoBrowserText = "No browser opened. Open this page by hand:\n";
+
+    // The page last handed to the browser, watched until its opener has finished.
+    (string Page, PageOpening Opening)? _opening;
 
     protected override void Start()
     {
@@ -42,6 +48,15 @@ public sealed class SettingsPanel : Popup
     protected override void Update()
     {
         if (m_fullScreenLabel is not null && m_fullScreenLabel.Value != FullScreenLabel) ShowVolumes();
+        WatchOpening();
+    }
+
+    /// <summary>When the browser could not show the page, the address is shown so the player can open it by hand.</summary>
+    void WatchOpening()
+    {
+        if (_opening is not { } opening || !opening.Opening.Done) return;
+        _opening = null;
+        if (opening.Opening.Failed) SuccessFailPanel.Show(NoBrowserHeader, NoBrowserText + opening.Page, false, null);
     }
 
     static string FullScreenLabel => FullScreenSetting.Stored ? FullScreenOn : FullScreenOff;
@@ -85,7 +100,11 @@ public sealed class SettingsPanel : Popup
     void OpenPage(string path)
     {
         UiSounds.Current.playUISelectSound();
-        if (WebsiteLinks.PageAt(path) is { } page) m_openUrl(page);
+        if (WebsiteLinks.PageAt(path) is { } page)
+        {
+            _opening = (page, m_openUrl(page));
+            WatchOpening();
+        }
     }
 
     public void ChangeMusic(int steps)

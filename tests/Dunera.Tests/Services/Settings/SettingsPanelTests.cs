@@ -21,6 +21,8 @@ public class SettingsPanelTests : IDisposable
     readonly PanelManager _manager;
     readonly SettingsPanel _panel;
     readonly List<string> _opened = new();
+    // What the browser does with the next page: null while it is still starting, then true (shown) or false (failed).
+    bool? _browser = true;
 
     public SettingsPanelTests()
     {
@@ -30,7 +32,7 @@ public class SettingsPanelTests : IDisposable
         _manager = PanelManagerBuilder.Build(_ui.Root, GameFlow.CampaignPanel,
             [UiRig.ScreenBuilder(GameFlow.CampaignPanel), SettingsPanelBuilder.Build, .. SharedPanels.Builders]);
         _panel = _manager.GetPanel(SettingsPanel.PanelName)!.GetComponent<SettingsPanel>()!;
-        _panel.m_openUrl = url => { _opened.Add(url); return true; };
+        _panel.m_openUrl = url => { _opened.Add(url); return new PageOpening(() => _browser); };
         _manager.AddPanel(SettingsPanel.PanelName);
         new GameObject("Keys").AddComponent<MenuKeys>();
         _ui.Step(30);
@@ -157,6 +159,28 @@ public class SettingsPanelTests : IDisposable
         _ui.Click(ButtonOf("Terms").RectTransform);
 
         Assert.Equal(["https://www.dunera.example/dunera/privacy.html", "https://www.dunera.example/dunera/terms_of_service.html"], _opened);
+    }
+
+    [Theory]
+    [InlineData(null, true, false)]
+    [InlineData(null, false, true)]
+    // No opener could be started: known at once.
+    [InlineData(false, false, true)]
+    public void When_the_browser_cannot_show_the_page_its_address_is_shown_to_open_by_hand(bool? atFirst, bool later, bool told)
+    {
+        _browser = atFirst;
+        _ui.Click(ButtonOf("Terms").RectTransform);
+        _ui.Step(10);
+        var message = _manager.GetPanel(SuccessFailPanel.PanelName)!;
+        Assert.Equal(atFirst == false, message.ActiveSelf);
+
+        // The opener exits some frames later.
+        _browser = later;
+        _ui.Step(30);
+
+        Assert.Equal(told, message.ActiveSelf);
+        if (told)
+            Assert.Contains("https://www.dunera.example/dunera/terms_of_service.html", message.GetComponent<SuccessFailPanel>()!.m_description!.Value);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public class SettingsScreenshotTests
         Assert.Equal(Dunera.Core.Controls.KeyBindings.Actions.Count, panel.GetComponent<KeysPanel>()!.m_keyTexts.Length);
     });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Without_a_browser_the_page_s_address_shows_whole_on_a_message(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        var (panel, _) = Show(game, SettingsPanel.PanelName, $"settings-{width}x{height}.png");
+        panel.GetComponent<SettingsPanel>()!.m_openUrl = _ => PageOpening.Refused;
+        panel.GetComponent<SettingsPanel>()!.PrivacyPolicy();
+        for (int i = 0; i < 40; i++) game.Host.StepFrame();
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"settings-no-browser-{width}x{height}.png"));
+
+        var message = PanelManager.Instance!.GetPanel(SuccessFailPanel.PanelName)!.GetComponent<SuccessFailPanel>()!;
+        Assert.True(message.GameObject.ActiveSelf);
+        var text = message.m_description!;
+        Assert.Contains("https://www.dunera.example/dunera/privacy.html", text.Value);
+        Assert.True(text.GetLayout(1f).Fits, $"the address fits its box at {text.UsedFontSize}");
+        var r = text.RectTransform.ScreenRect;
+        Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width && r.Bottom <= height, $"the message at {r} lies on the screen");
+    });
+
     /// <summary>Shows the panel over the menu's backdrop, saves the frame and checks every label lies on the card and the card on the screen.</summary>
     static (GameObject Panel, Texture Frame) Show(OffscreenGame game, string name, string screenshot)
     {
