@@ -123,4 +123,32 @@ public class AwardsPanelScreenshotTests
         Assert.Equal(9, panel.pages[0].GameObject.GetComponentsInChildren<Award>().Count());
         Assert.Equal((AwardManager.Instance.awards.awardData.Count + 8) / 9, panel.paginationDots!.dots.Count);
     });
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void EveryAwardsTextsFitTheirBoxesAndKeepClearOfTheCardsRightEdge(int width, int height) => GraphicsThread.WithGame(width, height, game =>
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var manager = PanelManagerBuilder.Build(canvas.RectTransform, AwardsPanel.PanelName, [AwardsPanelBuilder.Build, .. SharedPanels.Builders]);
+        for (int i = 0; i < 20; i++) game.Host.StepFrame();
+        PngFile.Save(game.Render(), OffscreenGame.ScreenshotPath($"awards-grid-{width}x{height}.png"));
+        var panel = manager.GetPanel(AwardsPanel.PanelName)!.GetComponent<AwardsPanel>()!;
+        var problems = new List<string>();
+        foreach (var row in panel.pages.SelectMany(p => p.GameObject.GetComponentsInChildren<Award>(includeInactive: true)))
+        {
+            var card = row.GetComponent<RectTransform>()!.ScreenRect;
+            // A margin of a twentieth of the card's width between the texts and its right edge.
+            float margin = card.Width / 20f;
+            foreach (var text in new[] { row.m_awardName!, row.m_awardDescription! })
+            {
+                var r = text.RectTransform.ScreenRect;
+                if (!text.GetLayout(1f).Fits) problems.Add($"'{text.Value}' does not fit its box");
+                if (r.Right > card.Right - margin) problems.Add($"'{text.Value}' ends {card.Right - r.Right:0} px from its card's right edge");
+            }
+        }
+        Assert.Empty(problems);
+    });
 }

@@ -12,6 +12,10 @@ public static class AwardRowTemplate
     public const string Path = "UI/Award";
     public static readonly Vector2 Size = new(560f, 230f);
     static readonly Color Done = new(0.55f, 1f, 0.35f);
+    /// <summary>The column of the texts and the bar: right of the icon, clear of the card's right edge.</summary>
+    const float TextsLeft = -85f, TextsRightMargin = 36f;
+    static readonly float TextsWidth = Size.X / 2f - TextsRightMargin - TextsLeft;
+    static readonly float TextsCentre = TextsLeft + TextsWidth / 2f;
 
     public static ObjectTemplate Create() => new(Path, Build);
 
@@ -31,8 +35,8 @@ public static class AwardRowTemplate
         row.m_lockImage = UiPicture.Create(root, "Lock", art.AwardLock, new Vector2(left + 160f, -50f), new Vector2(64f, 64f));
         row.m_lockImage.Transform.LocalRotation = -12f;
         row.m_checkSprite = art.Check;
-        (row.m_awardName, row.m_awardNameCompleted) = Pair(root, "Name", new Vector2(95f, 62f), new Vector2(360f, 56f), 38f, PanelStyle.Sand);
-        (row.m_awardDescription, row.m_awardDescriptionCompleted) = Pair(root, "Description", new Vector2(95f, -6f), new Vector2(360f, 84f), 28f, PanelStyle.Ink);
+        (row.m_awardName, row.m_awardNameCompleted) = Pair(root, "Name", new Vector2(TextsCentre, 62f), new Vector2(TextsWidth, 56f), 38f, PanelStyle.Sand);
+        (row.m_awardDescription, row.m_awardDescriptionCompleted) = Pair(root, "Description", new Vector2(TextsCentre, -6f), new Vector2(TextsWidth, 84f), 28f, PanelStyle.Ink);
         var track = UiPicture.Create(root, "Bar", null, new Vector2(85f, -78f), new Vector2(320f, 22f));
         track.Color = new Color(0.05f, 0.06f, 0.09f);
         var fill = UiPicture.Create(track.RectTransform, "Fill", null, Vector2.Zero, new Vector2(320f, 22f));
