@@ -66,6 +66,18 @@ public static class MultiplayerPanelBuilder
         return root.GameObject;
     }
 
+    /// <summary>The period written on a calendar badge's page, below its coloured header.</summary>
+    static Text BadgeWord(Image badge, string word)
+    {
+        var size = badge.RectTransform.SizeDelta;
+        var label = UiLabel.Create(badge.RectTransform, "Word", word, new Vector2(0f, -0.15f * size.Y), 0.7f * size.X, 0.2f * size.Y, PanelStyle.Night);
+        label.Font = PanelStyle.BoldFont;
+        label.BestFit = true;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.MinFontSize = 0.08f * size.Y;
+        return label;
+    }
+
     static void FooterButton(RectTransform root, string name, string label, float x, Action click)
     {
         var button = PanelWidgets.PillButton(root, name, label, PanelArt.Instance.NeutralButton, new Vector2(x, FooterY), new Vector2(300f, 88f));
@@ -79,7 +91,8 @@ public static class MultiplayerPanelBuilder
         var card = PanelWidgets.Card(parent, CardSize, position);
         card.GameObject.Name = type + "Card";
         var display = card.AddComponent<MilestoneDisplay>();
-        UiPicture.Create(card, "Badge", icon, new Vector2(-CardSize.X / 2f + 82f, 205f), new Vector2(90f, 90f));
+        var badge = UiPicture.Create(card, "Badge", icon, new Vector2(-CardSize.X / 2f + 82f, 205f), new Vector2(90f, 90f));
+        BadgeWord(badge, MilestoneTexts.BadgeWord(type));
         var title = UiLabel.Create(card, "Period", MilestoneTexts.Word(type), new Vector2(40f, 205f), 340f, 60f, PanelStyle.Accent);
         title.Font = PanelStyle.BoldFont;
 
@@ -123,6 +136,7 @@ public static class MultiplayerPanelBuilder
 
         var left = PanelWidgets.Card(holder, new Vector2(560f, CardSize.Y), new Vector2(-CardSize.X - CardGap + 30f, 0f));
         view.m_milestoneImage = UiPicture.Create(left, "Badge", popupArt.Daily, new Vector2(0f, 140f), new Vector2(200f, 200f));
+        view.m_milestoneWord = BadgeWord(view.m_milestoneImage, MilestoneTexts.BadgeWord(MultiplayerType.Daily));
         view.m_globalRank = UiLabel.Create(left, "GlobalRank", "", new Vector2(0f, -20f), 500f, 40f, PanelStyle.Ink);
         view.m_friendsRank = UiLabel.Create(left, "FriendsRank", "", new Vector2(0f, -80f), 500f, 40f, PanelStyle.Ink);
         var loading = UiPicture.Create(left, "LoadingRanks", PanelArt.Instance.Spinner, new Vector2(0f, -50f), new Vector2(90f, 90f));

@@ -25,6 +25,15 @@ public static class MilestoneTexts
     }
 
     /// <summary>The period's word on headers: "DAILY", "WEEKLY", "MONTHLY".</summary>
+    /// <summary>The word written on the period's calendar badge.</summary>
+    public static string BadgeWord(MultiplayerType type) => type switch
+    {
+        MultiplayerType.Daily => "DAY",
+        MultiplayerType.Weekly => "WEEK",
+        MultiplayerType.Monthly => "MONTH",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
     public static string Word(MultiplayerType type) => type switch
     {
         MultiplayerType.Daily => "DAILY",

@@ -23,6 +23,8 @@ public sealed class MilestonesExpired : Component
     public Text? m_globalRank;
     public Text? m_friendsRank;
     public Image? m_milestoneImage;
+    /// <summary>The period written on the badge's page.</summary>
+    public Text? m_milestoneWord;
     public Sprite? m_dailySprite;
     public Sprite? m_weeklySprite;
     public Sprite? m_monthlySprite;
@@ -93,6 +95,7 @@ public sealed class MilestonesExpired : Component
                 MultiplayerType.Weekly => m_weeklySprite,
                 _ => m_dailySprite,
             };
+        if (m_milestoneWord is not null) m_milestoneWord.Value = MilestoneTexts.BadgeWord(type);
         Rank global = new(-1, -1), friends = new(-1, -1);
         Leaderboard.GetGlobalRanking(name, rank =>
         {

@@ -44,4 +44,7 @@ public sealed class CourseProfile
         float t = (x - _x[i - 1]) / MathF.Max(1e-4f, _x[i] - _x[i - 1]);
         return _y[i - 1] + (_y[i] - _y[i - 1]) * t;
     }
+
+    /// <summary>The road's rise per unit across the <paramref name="span"/> centred on <paramref name="x"/>.</summary>
+    public float SlopeAt(float x, float span) => (HeightAt(x + span / 2f) - HeightAt(x - span / 2f)) / span;
 }

@@ -13,7 +13,7 @@ namespace Dunera.UI.Film;
 /// </summary>
 public sealed class CourseShot(FilmShot shot) : ShotView(shot)
 {
-    const int Columns = 180;
+    const int Columns = 440;
     const float Left = -880f, Right = 880f, Low = -380f, High = 200f;
     /// <summary>Seconds in which the control points appear; the ground follows over the rest, less a held end.</summary>
     const float PointsSeconds = 1.5f, HoldSeconds = 1f;
@@ -61,11 +61,13 @@ public sealed class CourseShot(FilmShot shot) : ShotView(shot)
             _points[i].GameObject.SetActive(at >= PointsSeconds * i / _points.Count);
         float step = (Right - Left) / Columns;
         int built = (int)MathF.Round(build * Columns);
+        float worldStep = step / (Right - Left) * (_course.FinishX - _course.StartX);
         for (int i = 0; i < Columns; i++)
         {
             float x = Left + step * (i + 0.5f);
             float worldX = _course.StartX + (x - Left) / (Right - Left) * (_course.FinishX - _course.StartX);
-            _ground!.Set(i, x, StageY(_course.HeightAt(worldX)), i < built);
+            float slope = (StageY(_course.HeightAt(worldX + worldStep / 2f)) - StageY(_course.HeightAt(worldX - worldStep / 2f))) / step;
+            _ground!.Set(i, x, StageY(_course.HeightAt(worldX)), slope, i < built);
         }
         float penX = Left + build * (Right - Left);
         float penWorld = _course.StartX + build * (_course.FinishX - _course.StartX);

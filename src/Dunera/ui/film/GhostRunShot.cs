@@ -18,6 +18,9 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
     const float Zoom = 34f;
     const int Columns = 100;
     const float TruckY = -80f;
+    /// <summary>The race truck's chassis box and wheel radius, in its body space (x = 0 at the back of the body).</summary>
+    static readonly Vector2 ChassisCenter = new(3.125f, 1.305f), ChassisSize = new(5.9f, 1.0f);
+    const float WheelRadius = 0.7f;
 
     static readonly Color Sky = new(0.5f, 0.7f, 0.9f), Sand = new(0.82f, 0.58f, 0.3f), Road = new(0.62f, 0.42f, 0.22f),
         Body = new(0.86f, 0.2f, 0.18f), Tire = new(0.12f, 0.12f, 0.14f), Trail = new(1f, 1f, 1f, 0.55f);
@@ -27,6 +30,7 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
     readonly LevelRecording _run = LoadRun(shot.ghost);
     TerrainColumns? _ground;
     RectTransform? _truck;
+    Image? _backTire, _frontTire;
     readonly List<Image> _trail = [];
     Text? _clock;
 
@@ -60,12 +64,15 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
             _trail.Add(dot);
         }
         _ground = new TerrainColumns(root, Columns, StageWidth / Columns, Sand, Road);
+        // Placed at the body's origin (the back of the chassis) and drawn in its space: the chassis box, a cab on it,
+        // and the wheels where the recording put them.
         _truck = RectTransform.Create("Truck", root);
-        _truck.SizeDelta = new Vector2(4.2f * Zoom, 1.3f * Zoom);
-        UiPicture.Create(_truck, "Cab", null, new Vector2(0.4f * Zoom, 0.75f * Zoom), new Vector2(1.6f * Zoom, 0.9f * Zoom)).Color = Body;
-        _truck.AddComponent<Image>().Color = Body;
-        foreach (float side in new[] { -1.4f, 1.4f })
-            UiPicture.Create(_truck, "Tire", PanelArt.Instance.Dot, new Vector2(side * Zoom, -0.6f * Zoom), new Vector2(1.5f * Zoom, 1.5f * Zoom)).Color = Tire;
+        _truck.SizeDelta = Vector2.Zero;
+        UiPicture.Create(_truck, "Chassis", null, ChassisCenter * Zoom, ChassisSize * Zoom).Color = Body;
+        UiPicture.Create(_truck, "Cab", null, new Vector2(3.9f, 2.25f) * Zoom, new Vector2(2.0f, 1.1f) * Zoom).Color = Body;
+        _backTire = UiPicture.Create(_truck, "Back Tire", PanelArt.Instance.Dot, Vector2.Zero, new Vector2(2f * WheelRadius * Zoom));
+        _frontTire = UiPicture.Create(_truck, "Front Tire", PanelArt.Instance.Dot, Vector2.Zero, new Vector2(2f * WheelRadius * Zoom));
+        _backTire.Color = _frontTire.Color = Tire;
         var name = UiLabel.Create(root, "Driver", _run.playerName.ToUpperInvariant(), new Vector2(-600f, 440f), 600f, 48f, PanelStyle.Ink);
         name.Font = PanelStyle.BoldFont;
         _clock = UiLabel.Create(root, "Clock", "", new Vector2(560f, 440f), 720f, 56f, PanelStyle.Ink);
@@ -75,27 +82,32 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
     public override void Show(float at)
     {
         float runTime = MathF.Min(RunTo, RunFrom + at * Speed);
-        var (x, y, angle) = PoseAt(runTime);
+        var pose = PoseAt(runTime);
+        var (x, y) = (pose.x, pose.y);
         float cameraY = y - TruckY / Zoom;
         float step = StageWidth / Columns;
         for (int i = 0; i < Columns; i++)
         {
             float sx = -StageWidth / 2f + step * (i + 0.5f);
-            _ground!.Set(i, sx, (_course.HeightAt(x + sx / Zoom) - cameraY) * Zoom, true);
+            float worldX = x + sx / Zoom;
+            _ground!.Set(i, sx, (_course.HeightAt(worldX) - cameraY) * Zoom, _course.SlopeAt(worldX, step / Zoom), true);
         }
         _truck!.AnchoredPosition = new Vector2(0f, TruckY);
-        _truck.Transform.LocalRotation = angle;
+        _truck.Transform.LocalRotation = pose.angle;
+        _backTire!.RectTransform.AnchoredPosition = new Vector2(pose.backWheelX, pose.backWheelY) * Zoom;
+        _frontTire!.RectTransform.AnchoredPosition = new Vector2(pose.frontWheelX, pose.frontWheelY) * Zoom;
         for (int i = 0; i < _trail.Count; i++)
         {
-            var (tx, ty, _) = PoseAt(MathF.Max(0f, runTime - (i + 1) * 0.12f * Speed));
+            var trail = PoseAt(MathF.Max(0f, runTime - (i + 1) * 0.12f * Speed));
+            var (tx, ty) = (trail.x, trail.y);
             _trail[i].RectTransform.AnchoredPosition = new Vector2((tx - x) * Zoom, (ty - cameraY) * Zoom);
             _trail[i].GameObject.SetActive(runTime > (i + 1) * 0.12f * Speed);
         }
         _clock!.Value = $"RUN {(int)runTime / 60}:{runTime % 60f:00.00}" + (Speed > 1.05f ? $"  ×{Speed:0.0}" : "");
     }
 
-    /// <summary>The truck at a time of the run, between the two frames around it.</summary>
-    (float X, float Y, float Angle) PoseAt(float time)
+    /// <summary>The truck (body and wheels) at a time of the run, between the two frames around it.</summary>
+    DemoFrame PoseAt(float time)
     {
         var frames = _run.frames;
         int lo = 0, hi = frames.Count - 1;
@@ -107,6 +119,12 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
         var a = frames[lo];
         var b = frames[hi];
         float t = Math.Clamp((time - a.time) / MathF.Max(1e-4f, b.time - a.time), 0f, 1f);
-        return (a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.angle + (b.angle - a.angle) * t);
+        float Mix(float from, float to) => from + (to - from) * t;
+        return new DemoFrame
+        {
+            time = time, x = Mix(a.x, b.x), y = Mix(a.y, b.y), angle = Mix(a.angle, b.angle),
+            backWheelX = Mix(a.backWheelX, b.backWheelX), backWheelY = Mix(a.backWheelY, b.backWheelY),
+            frontWheelX = Mix(a.frontWheelX, b.frontWheelX), frontWheelY = Mix(a.frontWheelY, b.frontWheelY),
+        };
     }
 }

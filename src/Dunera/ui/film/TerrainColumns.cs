@@ -5,7 +5,10 @@ using Dunera.UI.Widgets;
 
 namespace Dunera.UI.Film;
 
-/// <summary>Ground drawn as thin columns of sand from the stage's bottom edge up to the road, each with a lighter road top.</summary>
+/// <summary>
+/// Ground drawn as thin columns of sand from the stage's bottom edge up to the road, each with a lighter road top
+/// tilted to the road's slope, so neighbouring tops meet in a smooth line over the columns' steps.
+/// </summary>
 public sealed class TerrainColumns
 {
     const float RoadThickness = 10f;
@@ -29,8 +32,11 @@ public sealed class TerrainColumns
 
     public int Count => _sand.Length;
 
-    /// <summary>Column <paramref name="i"/> centred at stage x, its road at stage y <paramref name="top"/>; hidden when not shown.</summary>
-    public void Set(int i, float x, float top, bool shown)
+    /// <summary>
+    /// Column <paramref name="i"/> centred at stage x, its road at stage y <paramref name="top"/> rising by
+    /// <paramref name="slope"/> per stage unit to the right; hidden when not shown.
+    /// </summary>
+    public void Set(int i, float x, float top, float slope, bool shown)
     {
         _sand[i].GameObject.SetActive(shown);
         _road[i].GameObject.SetActive(shown);
@@ -40,6 +46,7 @@ public sealed class TerrainColumns
         _sand[i].RectTransform.AnchoredPosition = new Vector2(x, bottom + height / 2f);
         _sand[i].RectTransform.SizeDelta = new Vector2(_width + 1f, height);
         _road[i].RectTransform.AnchoredPosition = new Vector2(x, top - RoadThickness / 2f);
-        _road[i].RectTransform.SizeDelta = new Vector2(_width + 1f, RoadThickness);
+        _road[i].RectTransform.SizeDelta = new Vector2(_width * MathF.Sqrt(1f + slope * slope) + 1f, RoadThickness);
+        _road[i].Transform.LocalRotation = MathF.Atan(slope) * 180f / MathF.PI;
     }
 }
