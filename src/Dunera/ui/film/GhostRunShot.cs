@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunera.Core.Videos;
 using Dunera.Engine;
 using Dunera.Engine.UI;
+using Dunera.Progression;
 using Dunera.Replay;
 using Dunera.UI.Panels;
 using Dunera.UI.Widgets;
@@ -18,19 +19,19 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
     const float Zoom = 34f;
     const int Columns = 100;
     const float TruckY = -80f;
-    /// <summary>The race truck's chassis box and wheel radius, in its body space (x = 0 at the back of the body).</summary>
-    static readonly Vector2 ChassisCenter = new(3.125f, 1.305f), ChassisSize = new(5.9f, 1.0f);
-    const float WheelRadius = 0.7f;
+    /// <summary>Body units per pixel of the large truck pictures, and the pictures' width and bottom edge in the
+    /// body's space (x = 0 at the back of the picture; the race truck at rest).</summary>
+    const float UnitsPerPixel = 0.0125f / TruckPictureScale.Large, PictureWidth = TruckPictureScale.FrameWidth * 0.0125f, PictureBottom = -0.25f + 0.18f;
 
     static readonly Color Sky = new(0.5f, 0.7f, 0.9f), Sand = new(0.82f, 0.58f, 0.3f), Road = new(0.62f, 0.42f, 0.22f),
-        Body = new(0.86f, 0.2f, 0.18f), Tire = new(0.12f, 0.12f, 0.14f), Trail = new(1f, 1f, 1f, 0.55f);
+        Trail = new(1f, 1f, 1f, 0.55f);
     const int TrailDots = 24;
 
     readonly CourseProfile _course = new(shot.course);
     readonly LevelRecording _run = LoadRun(shot.ghost);
     TerrainColumns? _ground;
     RectTransform? _truck;
-    Image? _backTire, _frontTire;
+    RectTransform? _backTire, _frontTire;
     readonly List<Image> _trail = [];
     Text? _clock;
 
@@ -64,15 +65,17 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
             _trail.Add(dot);
         }
         _ground = new TerrainColumns(root, Columns, StageWidth / Columns, Sand, Road);
-        // Placed at the body's origin (the back of the chassis) and drawn in its space: the chassis box, a cab on it,
-        // and the wheels where the recording put them.
+        // Placed at the body's origin (the back of the chassis) and drawn in its space: the race truck's picture in
+        // the ghosts' outfit, its bottom-left corner where the race puts it, and its tires where the recording put the wheels.
         _truck = RectTransform.Create("Truck", root);
         _truck.SizeDelta = Vector2.Zero;
-        UiPicture.Create(_truck, "Chassis", null, ChassisCenter * Zoom, ChassisSize * Zoom).Color = Body;
-        UiPicture.Create(_truck, "Cab", null, new Vector2(3.9f, 2.25f) * Zoom, new Vector2(2.0f, 1.1f) * Zoom).Color = Body;
-        _backTire = UiPicture.Create(_truck, "Back Tire", PanelArt.Instance.Dot, Vector2.Zero, new Vector2(2f * WheelRadius * Zoom));
-        _frontTire = UiPicture.Create(_truck, "Front Tire", PanelArt.Instance.Dot, Vector2.Zero, new Vector2(2f * WheelRadius * Zoom));
-        _backTire.Color = _frontTire.Color = Tire;
+        var art = TruckPicture.CreateUi(_truck, large: true, loadSaved: false, name: "Truck Art");
+        var artRect = art.GetComponent<RectTransform>()!;
+        artRect.AnchoredPosition = new Vector2(PictureWidth / 2f, PictureBottom) * Zoom;
+        artRect.Transform.LocalScale = new Vector3(Zoom * UnitsPerPixel, Zoom * UnitsPerPixel, 1f);
+        _backTire = art.tires[0].GetComponent<RectTransform>();
+        _frontTire = art.tires[1].GetComponent<RectTransform>();
+        art.GameObject.SetActive(true);
         var name = UiLabel.Create(root, "Driver", _run.playerName.ToUpperInvariant(), new Vector2(-600f, 440f), 600f, 48f, PanelStyle.Ink);
         name.Font = PanelStyle.BoldFont;
         _clock = UiLabel.Create(root, "Clock", "", new Vector2(560f, 440f), 720f, 56f, PanelStyle.Ink);
@@ -94,8 +97,8 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
         }
         _truck!.AnchoredPosition = new Vector2(0f, TruckY);
         _truck.Transform.LocalRotation = pose.angle;
-        _backTire!.RectTransform.AnchoredPosition = new Vector2(pose.backWheelX, pose.backWheelY) * Zoom;
-        _frontTire!.RectTransform.AnchoredPosition = new Vector2(pose.frontWheelX, pose.frontWheelY) * Zoom;
+        if (_backTire is not null) _backTire.AnchoredPosition = new Vector2(pose.backWheelX, pose.backWheelY - PictureBottom) / UnitsPerPixel;
+        if (_frontTire is not null) _frontTire.AnchoredPosition = new Vector2(pose.frontWheelX, pose.frontWheelY - PictureBottom) / UnitsPerPixel;
         for (int i = 0; i < _trail.Count; i++)
         {
             var trail = PoseAt(MathF.Max(0f, runTime - (i + 1) * 0.12f * Speed));
