@@ -109,8 +109,12 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
         _clock!.Value = $"RUN {(int)runTime / 60}:{runTime % 60f:00.00}" + (Speed > 1.05f ? $"  ×{Speed:0.0}" : "");
     }
 
-    /// <summary>The truck (body and wheels) at a time of the run, between the two frames around it.</summary>
-    DemoFrame PoseAt(float time)
+    /// <summary>The body's place and angle and the wheels in its space.</summary>
+    readonly record struct Pose(float x, float y, float angle, float backWheelX, float backWheelY, float frontWheelX, float frontWheelY);
+
+    /// <summary>The truck (body and wheels) at a time of the run, between the two frames around it; a value, as the
+    /// trail asks for two dozen a frame.</summary>
+    Pose PoseAt(float time)
     {
         var frames = _run.frames;
         int lo = 0, hi = frames.Count - 1;
@@ -123,11 +127,7 @@ public sealed class GhostRunShot(FilmShot shot) : ShotView(shot)
         var b = frames[hi];
         float t = Math.Clamp((time - a.time) / MathF.Max(1e-4f, b.time - a.time), 0f, 1f);
         float Mix(float from, float to) => from + (to - from) * t;
-        return new DemoFrame
-        {
-            time = time, x = Mix(a.x, b.x), y = Mix(a.y, b.y), angle = Mix(a.angle, b.angle),
-            backWheelX = Mix(a.backWheelX, b.backWheelX), backWheelY = Mix(a.backWheelY, b.backWheelY),
-            frontWheelX = Mix(a.frontWheelX, b.frontWheelX), frontWheelY = Mix(a.frontWheelY, b.frontWheelY),
-        };
+        return new Pose(Mix(a.x, b.x), Mix(a.y, b.y), Mix(a.angle, b.angle), Mix(a.backWheelX, b.backWheelX),
+            Mix(a.backWheelY, b.backWheelY), Mix(a.frontWheelX, b.frontWheelX), Mix(a.frontWheelY, b.frontWheelY));
     }
 }
